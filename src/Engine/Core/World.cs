@@ -1,0 +1,323 @@
+using System.Reflection;
+
+namespace NightWard.Engine;
+
+/// <summary>
+/// Every live object of a run, the scene they belong to, and the lifecycle dispatch. One world
+/// is current at a time; the host creates it, and tests get a fresh one per host.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly HashSet<GameObject> _survivors = new();
+    private readonly List<Exception> _exceptions = new();
+
+    public World()
+    {
+        ActiveScene = new Scene("Untitled");
+    }
+
+    /// <summary>The world that the running host drives (a default one exists before any host).</summary>
+    public static World Current
+    {
+        get => _current ??= new World();
+        internal set => _current = value;
+    }
+
+    public Scene ActiveScene { get; internal set; }
+
+    /// <summary>The scene whose builder is running; its objects wake when the builder ends.</summary>
+    public Scene? BuildingScene { get; internal set; }
+
+    /// <summary>Exceptions thrown by components are rethrown by the host when true (tests), logged otherwise.</summary>
+    public bool RethrowComponentExceptions { get; set; }
+
+    /// <summary>Raised after each physics step's FixedUpdate pass; the physics layer reports trigger contacts here.</summary>
+    public event Action? AfterFixedUpdate;
+
+    /// <summary>Raised once when the application is asked to quit, after the behaviours' quit hooks.</summary>
+    public event Action? Quitting;
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    internal Scene RegisterObject(GameObject go)
+    {
+        _objects.Add(go);
+        return BuildingScene ?? ActiveScene;
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component is Behaviour b) _behaviours.Add(b);
+        if (BuildingScene is not null && component.GameObject.Scene == BuildingScene) return;
+        if (component.GameObject.ActiveInHierarchy) component.InvokeAwake();
+    }
+
+    internal void HierarchyActiveChanged(GameObject root, bool active)
+    {
+        foreach (var go in Subtree(root))
+        {
+            if (go != root && !go.ActiveSelf) continue;
+            if (go.ActiveInHierarchy != active) continue;
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                var deferred = BuildingScene is not null && go.Scene == BuildingScene;
+                if (active && !c.Awoken)
+                {
+                    if (!deferred) c.InvokeAwake();
+                }
+                else
+                {
+                    c.OnHierarchyActiveChanged(active);
+                }
+            }
+        }
+    }
+
+    internal void Reparented(GameObject go)
+    {
+        var parentScene = go.Transform.Parent?.GameObject.Scene;
+        if (parentScene is not null)
+        {
+            foreach (var o in Subtree(go)) o.Scene = parentScene;
+        }
+    }
+
+    internal void QueueStart(Behaviour b) => _startQueue.Add(b);
+
+    internal void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);
+
+    internal void MarkSurvivor(GameObject root) => _survivors.Add(root);
+
+    public bool IsSurvivor(GameObject go) => _survivors.Contains(go.Transform.Root.GameObject);
+
+    /// <summary>Runs a hook of a component, turning an exception into a log line (or a test failure).</summary>
+    internal void Guard(Component owner, Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception ex)
+        {
+            ReportException(owner, ex);
+        }
+    }
+
+    internal void ReportException(Component owner, Exception ex)
+    {
+        Log.Error($"{owner.GetType().Name} on '{owner.GameObjectOrNull?.Name}': {ex}");
+        if (RethrowComponentExceptions) _exceptions.Add(ex);
+    }
+
+    internal void RethrowPending()
+    {
+        if (_exceptions.Count == 0) return;
+        var all = _exceptions.ToArray();
+        _exceptions.Clear();
+        throw all.Length == 1 ? new ComponentException(all[0]) : new AggregateException(all);
+    }
+
+    // ---- per-frame passes ----
+
+    internal void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            var batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            foreach (var b in batch)
+            {
+                b.StartQueued = false;
+                if (b.IsDestroyed || b.Started) continue;
+                if (!b.IsLive)
+                {
+                    continue; // queued again the next time it goes live
+                }
+                b.Started = true;
+                Guard(b, b.Start);
+            }
+        }
+    }
+
+    internal void FixedUpdatePass()
+    {
+        foreach (var b in Snapshot(HookKind.FixedUpdate))
+        {
+            if (b.IsLive && b.Started && !b.IsDestroyed) Guard(b, b.FixedUpdate);
+        }
+        AfterFixedUpdate?.Invoke();
+    }
+
+    internal void UpdatePass()
+    {
+        foreach (var b in Snapshot(HookKind.Update))
+        {
+            if (b.IsLive && b.Started && !b.IsDestroyed) Guard(b, b.Update);
+        }
+    }
+
+    internal void CoroutinePass()
+    {
+        foreach (var b in _behaviours.Where(b => b.CoroutineCount > 0).ToArray())
+        {
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) b.StepCoroutines(this);
+        }
+    }
+
+    internal void LateUpdatePass()
+    {
+        foreach (var b in Snapshot(HookKind.LateUpdate))
+        {
+            if (b.IsLive && b.Started && !b.IsDestroyed) Guard(b, b.LateUpdate);
+        }
+    }
+
+    internal void ProcessDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch) DestroyNow(target);
+        }
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed) return;
+        switch (target)
+        {
+            case GameObject go:
+                foreach (var o in Subtree(go).Reverse()) DestroyObjectOnly(o);
+                go.Transform.Parent?.DetachChild(go.Transform);
+                break;
+            case Transform:
+                DestroyNow(((Transform)target).GameObject);
+                break;
+            case Component c:
+                c.IsDestroyed = true;
+                c.InvokeDestroy();
+                c.GameObject.RemoveComponent(c);
+                if (c is Behaviour b) _behaviours.Remove(b);
+                break;
+        }
+    }
+
+    private void DestroyObjectOnly(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is Transform) continue;
+            c.IsDestroyed = true;
+            c.InvokeDestroy();
+            if (c is Behaviour b) _behaviours.Remove(b);
+        }
+        go.Transform.IsDestroyed = true;
+        go.IsDestroyed = true;
+        _objects.Remove(go);
+        _survivors.Remove(go);
+    }
+
+    /// <summary>Destroys every object that is not kept across scene loads.</summary>
+    internal void UnloadAllButSurvivors()
+    {
+        foreach (var go in _objects.Where(o => o.Transform.Parent is null && !_survivors.Contains(o)).ToArray())
+        {
+            DestroyNow(go);
+        }
+        _startQueue.RemoveAll(b => b.IsDestroyed);
+        _destroyQueue.RemoveAll(o => o.IsDestroyed);
+    }
+
+    /// <summary>Wakes the objects of a scene whose builder has finished, in creation order.</summary>
+    internal void WakeScene(Scene scene)
+    {
+        foreach (var go in _objects.Where(o => o.Scene == scene).ToArray())
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components.ToArray())
+            {
+                if (!c.Awoken && !c.IsDestroyed) c.InvokeAwake();
+            }
+        }
+    }
+
+    internal void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        foreach (var b in _behaviours.ToArray())
+        {
+            if (b.IsLive) Guard(b, b.OnApplicationQuit);
+        }
+        Quitting?.Invoke();
+    }
+
+    // ---- lookups ----
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal IReadOnlyList<T> FindObjectsOfType<T>() where T : class =>
+        _objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>()).ToList();
+
+    internal GameObject? FindObject(string name) =>
+        _objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name);
+
+    internal GameObject? FindObjectWithTag(string tag) =>
+        _objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag));
+
+    private static IEnumerable<GameObject> Subtree(GameObject root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            foreach (var o in Subtree(child.GameObject)) yield return o;
+        }
+    }
+
+    // ---- which hooks a behaviour type overrides, so empty passes cost nothing ----
+
+    private enum HookKind
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
+
+    private static readonly Dictionary<(Type, HookKind), bool> OverrideCache = new();
+
+    private Behaviour[] Snapshot(HookKind kind) => _behaviours.Where(b => Overrides(b.GetType(), kind)).ToArray();
+
+    private static bool Overrides(Type type, HookKind kind)
+    {
+        lock (OverrideCache)
+        {
+            if (OverrideCache.TryGetValue((type, kind), out var known)) return known;
+            var method = type.GetMethod(kind.ToString(), BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+            var result = method is not null && method.DeclaringType != typeof(Behaviour);
+            OverrideCache[(type, kind)] = result;
+            return result;
+        }
+    }
+}
+
+/// <summary>An exception thrown by a component's hook or coroutine, rethrown by a test host.</summary>
+public sealed class ComponentException(Exception inner) : Exception(inner.Message, inner);

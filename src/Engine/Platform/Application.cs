@@ -1,0 +1,105 @@
+using System.Reflection;
+
+namespace NightWard.Engine;
+
+/// <summary>The platforms a build can run on; the desktop game reports the desktop one it runs on.</summary>
+public enum RuntimePlatform
+{
+    WindowsPlayer,
+    OSXPlayer,
+    LinuxPlayer,
+    Android,
+    IPhonePlayer,
+    WebGLPlayer,
+}
+
+/// <summary>Opens addresses for the application (the system browser on the desktop, a recorder in tests).</summary>
+public interface IUrlOpener
+{
+    void Open(string url);
+}
+
+/// <summary>The running application: identity, platform, store links and quitting.</summary>
+public static class Application
+{
+    public const string DefaultIdentifier = "com.nightward.hospitalescape";
+
+    private static IUrlOpener _opener = new RecordingUrlOpener();
+
+    public static string Identifier { get; set; } = DefaultIdentifier;
+
+    /// <summary>The version text of the game, from the entry assembly.</summary>
+    public static string Version { get; set; } = ReadVersion();
+
+    public static RuntimePlatform Platform { get; set; } = DetectPlatform();
+
+    /// <summary>True while a host runs frames.</summary>
+    public static bool IsPlaying { get; internal set; }
+
+    /// <summary>Where OpenURL sends addresses; the desktop backend sets the system opener.</summary>
+    public static IUrlOpener UrlOpener
+    {
+        get => _opener;
+        set => _opener = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// Opens an address. http and https go to the opener as they are; the phone store's
+    /// market:// links become the store's web page; any other scheme is refused and logged.
+    /// </summary>
+    public static void OpenURL(string url)
+    {
+        var mapped = StoreLinks.ToOpenable(url);
+        if (mapped is null)
+        {
+            Log.Warning($"Refused to open '{url}': only http, https and store links are opened.");
+            return;
+        }
+        try
+        {
+            _opener.Open(mapped);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Could not open '{mapped}': {ex.Message}");
+        }
+    }
+
+    /// <summary>Asks the host to stop after this frame; the behaviours' quit hooks run first.</summary>
+    public static void Quit() => World.Current.RequestQuit();
+
+    public static bool QuitRequested => World.Current.QuitRequested;
+
+    private static string ReadVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
+        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(informational))
+        {
+            var plus = informational.IndexOf('+', StringComparison.Ordinal);
+            return plus >= 0 ? informational[..plus] : informational;
+        }
+        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    }
+
+    private static RuntimePlatform DetectPlatform()
+    {
+        if (OperatingSystem.IsWindows()) return RuntimePlatform.WindowsPlayer;
+        if (OperatingSystem.IsMacOS()) return RuntimePlatform.OSXPlayer;
+        return RuntimePlatform.LinuxPlayer;
+    }
+}
+
+/// <summary>Keeps every opened address instead of opening it: automated runs and tests.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    private readonly List<string> _opened = new();
+
+    public IReadOnlyList<string> Opened => _opened;
+
+    public void Open(string url)
+    {
+        _opened.Add(url);
+        Log.Info($"Open URL (recorded, not opened): {url}");
+    }
+}
