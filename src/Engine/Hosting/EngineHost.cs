@@ -1,3 +1,7 @@
+using NightWard.Engine.Audio;
+using NightWard.Engine.Rendering;
+using NightWard.Engine.UI;
+
 namespace NightWard.Engine;
 
 /// <summary>
@@ -19,6 +23,9 @@ public class EngineHost
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();
+        UIEvents.Reset();
+        AudioListener.Reset();
+        RenderSettings.Reset();
     }
 
     public IClock Clock { get; }
@@ -64,6 +71,7 @@ public class EngineHost
         BeforeFrame?.Invoke();
         Input.BeginFrame();
         World.RunStarts();
+        UIEvents.Process();
 
         _fixedAccumulator += delta * scale;
         var step = Time.FixedDeltaTime;
@@ -86,6 +94,7 @@ public class EngineHost
         World.UpdatePass();
         World.CoroutinePass();
         World.LateUpdatePass();
+        AudioDevice.Backend.Update();
         Render?.Invoke();
         World.ProcessDestroys();
         SceneManager.ProcessPendingLoad();

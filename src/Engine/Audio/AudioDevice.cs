@@ -1,0 +1,90 @@
+namespace NightWard.Engine.Audio;
+
+/// <summary>Plays sources on a sound device. The window installs the real one; without one the game is silent.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioSource source);
+
+    void Stop(AudioSource source);
+
+    bool IsPlaying(AudioSource source);
+
+    float PlaybackTime(AudioSource source);
+
+    void SetPaused(bool paused);
+
+    /// <summary>Called once per frame (streams refill, finished sounds end).</summary>
+    void Update();
+}
+
+/// <summary>The audio backend in use and the group volumes.</summary>
+public static class AudioDevice
+{
+    private static IAudioBackend _backend = new SilentAudioBackend();
+
+    public static IAudioBackend Backend
+    {
+        get => _backend;
+        set => _backend = value ?? new SilentAudioBackend();
+    }
+
+    public static float MusicVolume { get; set; } = 1f;
+
+    public static float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>The volume a source plays at, its own times its group's.</summary>
+    public static float EffectiveVolume(AudioSource source) =>
+        Math.Clamp(source.Volume * (source.Group == AudioGroup.Music ? MusicVolume : EffectsVolume), 0f, 1f);
+}
+
+/// <summary>
+/// No sound device: sources "play" for their clip's length of real time, so the game and tests
+/// can tell what would be heard. Every start is kept in <see cref="Played"/>.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioSource, double> _startedAt = new();
+    private readonly List<(string Clip, double At)> _played = new();
+    private double _pausedAt = -1;
+
+    /// <summary>Every clip started, with the real time it started at.</summary>
+    public IReadOnlyList<(string Clip, double At)> Played => _played;
+
+    public void Play(AudioSource source)
+    {
+        _startedAt[source] = Time.RealtimeSinceStartup;
+        _played.Add((source.Clip!.Name, Time.RealtimeSinceStartup));
+    }
+
+    public void Stop(AudioSource source) => _startedAt.Remove(source);
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (!_startedAt.TryGetValue(source, out var start) || source.Clip is null) return false;
+        return source.Loop || Now - start < source.Clip.Length;
+    }
+
+    public float PlaybackTime(AudioSource source)
+    {
+        if (!_startedAt.TryGetValue(source, out var start) || source.Clip is null) return 0f;
+        var t = (float)(Now - start);
+        return source.Loop ? t % source.Clip.Length : MathF.Min(t, source.Clip.Length);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (paused && _pausedAt < 0) _pausedAt = Time.RealtimeSinceStartup;
+        else if (!paused && _pausedAt >= 0)
+        {
+            var gap = Time.RealtimeSinceStartup - _pausedAt;
+            foreach (var key in _startedAt.Keys.ToList()) _startedAt[key] += gap;
+            _pausedAt = -1;
+        }
+    }
+
+    public void Update()
+    {
+    }
+
+    private double Now => _pausedAt >= 0 ? _pausedAt : Time.RealtimeSinceStartup;
+}

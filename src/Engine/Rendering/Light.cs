@@ -1,0 +1,50 @@
+namespace NightWard.Engine.Rendering;
+
+public enum LightKind
+{
+    /// <summary>Shines in every direction from its position, fading to nothing at its range.</summary>
+    Point,
+
+    /// <summary>A cone along its object's forward axis (the flashlight).</summary>
+    Spot,
+}
+
+/// <summary>A light in the scene; the renderer uses the nearest few each frame.</summary>
+public sealed class Light : Behaviour
+{
+    public LightKind Kind { get; set; } = LightKind.Point;
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Intensity { get; set; } = 1f;
+
+    public float Range { get; set; } = 8f;
+
+    /// <summary>Full cone angle in degrees where a spot light ends.</summary>
+    public float SpotAngle { get; set; } = 50f;
+
+    /// <summary>Full cone angle in degrees inside which a spot light is at full strength.</summary>
+    public float InnerSpotAngle { get; set; } = 30f;
+}
+
+/// <summary>Scene-wide look: ambient light and fog.</summary>
+public static class RenderSettings
+{
+    public static Color AmbientLight { get; set; } = new(0.08f, 0.08f, 0.1f);
+
+    public static Color FogColor { get; set; } = new(0.02f, 0.02f, 0.03f);
+
+    /// <summary>Exponential-squared fog density per metre; 0 turns fog off.</summary>
+    public static float FogDensity { get; set; } = 0.06f;
+
+    /// <summary>Picture brightness (gamma) applied by the window; 1 leaves it as drawn.</summary>
+    public static float Gamma { get; set; } = 1f;
+
+    internal static void Reset()
+    {
+        AmbientLight = new(0.08f, 0.08f, 0.1f);
+        FogColor = new(0.02f, 0.02f, 0.03f);
+        FogDensity = 0.06f;
+        Gamma = 1f;
+    }
+}
