@@ -1,0 +1,19 @@
+using NightWard.Gameplay;
+using NightWard.Shell;
+
+namespace NightWard;
+
+/// <summary>
+/// The game's process-wide state (session fields, static instances, static events) lives as
+/// long as the process. Tests start each case from a fresh process state through this.
+/// Every class with static state adds its reset here.
+/// </summary>
+public static class GameProcessState
+{
+    public static void ResetForNewProcess()
+    {
+        NXSessionManager.ResetForNewProcess();
+        QLLevelParameters.instance = null;
+        QLPlayerTriggerHandler.ClearListeners();
+    }
+}
