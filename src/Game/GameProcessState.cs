@@ -1,4 +1,6 @@
 using NightWard.Gameplay;
+using NightWard.Services.Ads;
+using NightWard.Services.Analytics;
 using NightWard.Shell;
 
 namespace NightWard;
@@ -15,5 +17,9 @@ public static class GameProcessState
         NXSessionManager.ResetForNewProcess();
         QLLevelParameters.instance = null;
         QLPlayerTriggerHandler.ClearListeners();
+        NXSoundManager.ResetForNewProcess();
+        ZRAdsManager.ResetForNewProcess();
+        ZRLogsManager.ResetForNewProcess();
+        ZRAnalyticsManager.ResetForNewProcess();
     }
 }

@@ -1,0 +1,45 @@
+using NightWard.Engine;
+
+namespace NightWard.Services.Ads;
+
+/// <summary>
+/// The services plug-in's switchable debug log. Lines read "ZRLogsManager: " + the reporting
+/// object's type name + ": " + text, and are written only while the ads manager's log switch is on.
+/// </summary>
+public sealed class ZRLogsManager : Behaviour
+{
+    private static ZRLogsManager? _instance;
+
+    /// <summary>The shared instance, found among the live objects on first use; null when there is none.</summary>
+    public static ZRLogsManager? instance
+    {
+        get
+        {
+            if (IsNullOrDestroyed(_instance))
+            {
+                _instance = FindObjectOfType<ZRLogsManager>();
+                if (_instance is not null && Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
+            }
+            return _instance;
+        }
+    }
+
+    public void DebugLog(object thisClass, string logstring) => Write(thisClass, logstring, LogLevel.Info);
+
+    public void DebugLogError(object thisClass, string logsstring) => Write(thisClass, logsstring, LogLevel.Error);
+
+    /// <summary>Writes a line through the shared instance, or nothing when there is none.</summary>
+    public static void Debug(object thisClass, string text) => instance?.DebugLog(thisClass, text);
+
+    /// <summary>Writes an error line through the shared instance, or nothing when there is none.</summary>
+    public static void Error(object thisClass, string text) => instance?.DebugLogError(thisClass, text);
+
+    private static void Write(object thisClass, string text, LogLevel level)
+    {
+        var ads = ZRAdsManager.Instance;
+        if (ads is null || !ads._ZRLogs) return;
+        Engine.Log.Write(level, "ZRLogsManager: " + thisClass.GetType().Name + ": " + text);
+    }
+
+    internal static void ResetForNewProcess() => _instance = null;
+}
