@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace NightWard.Engine.Physics;
+
+/// <summary>What a ray cast hit: the body, the point, the surface normal there and the distance.</summary>
+public struct RaycastHit
+{
+    public PhysicsBody? Body { get; internal set; }
+
+    public Vector3 Point { get; internal set; }
+
+    public Vector3 Normal { get; internal set; }
+
+    public float Distance { get; internal set; }
+}

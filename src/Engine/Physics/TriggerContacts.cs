@@ -1,0 +1,92 @@
+namespace NightWard.Engine.Physics;
+
+/// <summary>
+/// The set of overlapping (trigger, other) pairs between steps. Only bodies with a handler take
+/// part: raw level geometry has nobody to tell. A body that leaves the world ends its contacts,
+/// reported at the next step, so one that comes back inside a volume enters it afresh.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly List<(PhysicsBody A, PhysicsBody B)> _current = new();
+    private readonly HashSet<(PhysicsBody, PhysicsBody)> _currentSet = new();
+    private readonly List<(PhysicsBody A, PhysicsBody B)> _ended = new();
+    private readonly List<(PhysicsBody A, PhysicsBody B)> _next = new();
+    private readonly HashSet<(PhysicsBody, PhysicsBody)> _nextSet = new();
+    private readonly List<(PhysicsBody A, PhysicsBody B)> _began = new();
+    private readonly List<PhysicsBody> _participants = new();
+
+    public int Count => _current.Count;
+
+    public void Removed(PhysicsBody body)
+    {
+        for (var i = _current.Count - 1; i >= 0; i--)
+        {
+            var pair = _current[i];
+            if (pair.A != body && pair.B != body) continue;
+            _current.RemoveAt(i);
+            _currentSet.Remove(pair);
+            _ended.Add(pair);
+        }
+    }
+
+    public void Update(IReadOnlyList<PhysicsBody> bodies)
+    {
+        FindOverlaps(bodies);
+        foreach (var pair in _current)
+        {
+            if (!_nextSet.Contains(pair)) _ended.Add(pair);
+        }
+        _began.Clear();
+        foreach (var pair in _next)
+        {
+            if (!_currentSet.Contains(pair)) _began.Add(pair);
+        }
+        _current.Clear();
+        _current.AddRange(_next);
+        _currentSet.Clear();
+        _currentSet.UnionWith(_nextSet);
+
+        var ended = _ended.ToArray();
+        _ended.Clear();
+        foreach (var (a, b) in ended)
+        {
+            a.Handler?.TriggerExited(a, b);
+            b.Handler?.TriggerExited(b, a);
+        }
+        foreach (var pair in _began)
+        {
+            // A handler earlier in this step may have taken one of the bodies out.
+            if (pair.A.World is null || pair.B.World is null)
+            {
+                _ended.Remove(pair);
+                continue;
+            }
+            pair.A.Handler?.TriggerEntered(pair.A, pair.B);
+            if (pair.B.World is not null) pair.B.Handler?.TriggerEntered(pair.B, pair.A);
+        }
+    }
+
+    private void FindOverlaps(IReadOnlyList<PhysicsBody> bodies)
+    {
+        _next.Clear();
+        _nextSet.Clear();
+        _participants.Clear();
+        foreach (var body in bodies)
+        {
+            if (body.Handler is not null) _participants.Add(body);
+        }
+        foreach (var trigger in _participants)
+        {
+            if (!trigger.IsTrigger) continue;
+            foreach (var other in _participants)
+            {
+                if (other == trigger || PhysicsWorld.SameEntity(trigger, other)) continue;
+                // Two triggers make one pair, counted from the earlier one.
+                if (other.IsTrigger && other.Sequence < trigger.Sequence) continue;
+                if (!Overlaps.Test(trigger, other)) continue;
+                var pair = (trigger, other);
+                if (_nextSet.Add(pair)) _next.Add(pair);
+            }
+        }
+    }
+}
