@@ -10,12 +10,11 @@ public sealed class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = new();
     private readonly TriggerContacts _contacts = new();
+    private readonly List<ISyncedBody> _synced = new();
+    private long _syncedFrame = -1;
     private long _sequence;
 
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
-
-    /// <summary>Run before each query and step, so that moved components bring their shapes up to date.</summary>
-    public Action? BeforeQuery { get; set; }
 
     public PhysicsBody Add(PhysicsBody body)
     {
@@ -57,7 +56,7 @@ public sealed class PhysicsWorld
         var length = direction.Length();
         if (length < 1e-9f || !float.IsFinite(length) || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
         var dir = direction / length;
-        BeforeQuery?.Invoke();
+        SyncIfStale();
         var best = float.PositiveInfinity;
         foreach (var body in _bodies)
         {
@@ -73,7 +72,7 @@ public sealed class PhysicsWorld
     public void Overlapping(PhysicsBody body, List<PhysicsBody> results, bool includeTriggers = true)
     {
         results.Clear();
-        BeforeQuery?.Invoke();
+        SyncIfStale();
         foreach (var other in _bodies)
         {
             if (other == body || (!includeTriggers && other.IsTrigger) || SameEntity(body, other)) continue;
@@ -87,8 +86,26 @@ public sealed class PhysicsWorld
     /// </summary>
     public void Step()
     {
-        BeforeQuery?.Invoke();
+        SyncTransforms();
         _contacts.Update(_bodies);
+    }
+
+    /// <summary>Brings the shapes of every component collider up to date with its transform.</summary>
+    public void SyncTransforms()
+    {
+        _syncedFrame = Time.FrameCount;
+        foreach (var body in _synced.ToArray()) body.SyncBody();
+    }
+
+    internal void Track(ISyncedBody body) => _synced.Add(body);
+
+    internal void Untrack(ISyncedBody body) => _synced.Remove(body);
+
+    // Queries see shapes as they were at the first query of the frame (or the last step):
+    // syncing every collider before every query would cost more than a frame's worth of drift.
+    private void SyncIfStale()
+    {
+        if (_synced.Count > 0 && _syncedFrame != Time.FrameCount) SyncTransforms();
     }
 
     /// <summary>The trigger contacts in force after the last step.</summary>
@@ -97,7 +114,7 @@ public sealed class PhysicsWorld
     internal void GatherBlockers(in Aabb region, object? entity, List<PhysicsBody> into)
     {
         into.Clear();
-        BeforeQuery?.Invoke();
+        SyncIfStale();
         foreach (var body in _bodies)
         {
             if (body.IsTrigger || (entity is not null && ReferenceEquals(body.Entity, entity))) continue;

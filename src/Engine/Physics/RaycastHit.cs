@@ -12,4 +12,9 @@ public struct RaycastHit
     public Vector3 Normal { get; internal set; }
 
     public float Distance { get; internal set; }
+
+    /// <summary>The collider component hit, or null for bare level geometry.</summary>
+    public readonly Collider? Collider => Body?.Owner as Collider;
+
+    public readonly Transform? Transform => Collider?.Transform;
 }

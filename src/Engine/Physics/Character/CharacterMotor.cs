@@ -18,6 +18,8 @@ public sealed partial class CharacterMotor
 
     public CharacterMotor(PhysicsWorld world) => _world = world;
 
+    public PhysicsWorld World => _world;
+
     /// <summary>The point the capsule is placed from (the transform's position).</summary>
     public Vector3 Position { get; set; }
 

@@ -1,0 +1,138 @@
+using System.Numerics;
+using NightWard.Engine.Physics;
+
+namespace NightWard.Engine.Tests.Physics.Components;
+
+// Inside NightWard.Engine.* the name Physics means the namespace; game code sees the class.
+using Physics = NightWard.Engine.Physics.Physics;
+
+[Collection("Engine")]
+public sealed class ColliderComponentTests
+{
+    private readonly List<string> _journal = new();
+    private readonly HeadlessHost _host = new();
+    private GameObject _volume = null!;
+    private GameObject _ball = null!;
+
+    private void Start(Action? more = null)
+    {
+        _host.StartWith("Physics" + Guid.NewGuid().ToString("N"), _ =>
+        {
+            _volume = new GameObject("volume");
+            _volume.Transform.Position = new Vector3(0, 1, 0);
+            _volume.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2, 2, 2); c.IsTrigger = true; });
+            _volume.AddComponent<TriggerJournal>(j => j.Journal = _journal);
+            _ball = new GameObject("ball");
+            _ball.Transform.Position = new Vector3(0, 1, -5);
+            _ball.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+            _ball.AddComponent<TriggerJournal>(j => j.Journal = _journal);
+            more?.Invoke();
+        });
+        _host.Step(2);
+    }
+
+    private string[] Drain()
+    {
+        var lines = _journal.ToArray();
+        _journal.Clear();
+        return lines;
+    }
+
+    [Fact]
+    public void Both_objects_hear_of_entering_and_leaving_a_trigger_once()
+    {
+        Start();
+        Assert.Empty(Drain());
+
+        _ball.Transform.Position = new Vector3(0, 1, 0.5f);
+        _host.Step(3);
+        Assert.Equal(["volume entered by ball", "ball entered by volume"], Drain());
+
+        _ball.Transform.Position = new Vector3(0, 1, 5f);
+        _host.Step(3);
+        Assert.Equal(["volume exited by ball", "ball exited by volume"], Drain());
+    }
+
+    [Fact]
+    public void Paused_time_reports_no_contact()
+    {
+        Start();
+        Time.TimeScale = 0f;
+        _ball.Transform.Position = new Vector3(0, 1, 0);
+        _host.Step(5);
+        Assert.Empty(Drain());
+
+        Time.TimeScale = 1f;
+        _host.Step(2);
+        Assert.Equal(["volume entered by ball", "ball entered by volume"], Drain());
+    }
+
+    [Fact]
+    public void Deactivating_an_object_mid_overlap_ends_the_contact_for_the_other_and_it_enters_again_when_back()
+    {
+        Start();
+        _ball.Transform.Position = new Vector3(0, 1, 0);
+        _host.Step(2);
+        Drain();
+
+        _ball.SetActive(false);
+        _host.Step(2);
+        Assert.Equal(["volume exited by ball"], Drain());
+
+        _ball.SetActive(true);
+        _host.Step(2);
+        Assert.Equal(["volume entered by ball", "ball entered by volume"], Drain());
+    }
+
+    [Fact]
+    public void A_collider_disabled_mid_overlap_exits_and_does_not_enter_until_enabled_again()
+    {
+        Start();
+        _ball.Transform.Position = new Vector3(0, 1, 0);
+        _host.Step(2);
+        Drain();
+        var collider = _ball.GetComponent<SphereCollider>()!;
+
+        collider.Enabled = false;
+        _host.Step(2);
+        Assert.Equal(["volume exited by ball", "ball exited by volume"], Drain());
+
+        _ball.Transform.Position = new Vector3(0, 1, 5f);
+        _host.Step(2);
+        _ball.Transform.Position = new Vector3(0, 1, 0f);
+        _host.Step(2);
+        Assert.Empty(Drain());
+
+        collider.Enabled = true;
+        _host.Step(2);
+        Assert.Equal(["volume entered by ball", "ball entered by volume"], Drain());
+    }
+
+    [Fact]
+    public void Ray_casts_see_colliders_where_their_objects_are_with_their_tags_and_layers()
+    {
+        GameObject wall = null!;
+        Start(() =>
+        {
+            wall = new GameObject("wall") { Tag = "Wall", Layer = 9 };
+            wall.Transform.Position = new Vector3(10, 1, 0);
+            wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(4, 3, 0.2f));
+        });
+        var origin = new Vector3(0, 1, -3);
+
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal("volume", hit.Collider!.Name);
+        Assert.Equal(2f, hit.Distance, 3);
+        Assert.False(Physics.Raycast(origin, Vector3.UnitZ, 20f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.True(Physics.Raycast(origin, -Vector3.UnitZ, out hit, 20f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("ball", hit.Collider!.Name);
+        Assert.Equal(1.75f, hit.Distance, 3);
+
+        wall.Transform.Position = new Vector3(0, 1, 2);
+        _host.Step(1);
+        Assert.True(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 20f, 1 << 9));
+        Assert.Equal("Wall", hit.Transform!.GameObject.Tag);
+        Assert.Equal(1.9f, hit.Distance, 3);
+        Assert.False(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 20f, 1 << 8));
+    }
+}
