@@ -64,7 +64,7 @@ public sealed class JsonValue
     /// <summary>The member under <paramref name="key"/> (exact, case-sensitive match), or
     /// <see cref="Missing"/> when there is none or this value is not an object.</summary>
     public JsonValue this[string key] =>
-        _byKey is not null && _byKey.TryGetValue(key, out var value) ? value : Missing;
+        _byKey is not null && key is not null && _byKey.TryGetValue(key, out var value) ? value : Missing;
 
     /// <summary>Element <paramref name="index"/> of an array, or <see cref="Missing"/> when the
     /// index is out of range or this value is not an array.</summary>
