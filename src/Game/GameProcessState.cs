@@ -17,13 +17,6 @@ public static class GameProcessState
         NXSessionManager.ResetForNewProcess();
         QLLevelParameters.instance = null;
         QLPlayerTriggerHandler.ClearListeners();
-        NXGamePlayUIManager.ClearListeners();
-        NXGamePlayManager.ForcedTestLevel = null;
-        NXPause.ClearListeners();
-        NXLevelComplete.ClearListeners();
-        NXLevelFail.ClearListeners();
-        NXRateUS.ClearListeners();
-        NXObjectiveControl.ClearListeners();
         NXSoundManager.ResetForNewProcess();
         ZRAdsManager.ResetForNewProcess();
         ZRLogsManager.ResetForNewProcess();
