@@ -1,6 +1,7 @@
 using NightWard.Gameplay;
 using NightWard.Services.Ads;
 using NightWard.Services.Analytics;
+using NightWard.Services.CrossPromo;
 using NightWard.Shell;
 
 namespace NightWard;
@@ -21,6 +22,8 @@ public static class GameProcessState
         ZRAdsManager.ResetForNewProcess();
         ZRLogsManager.ResetForNewProcess();
         ZRAnalyticsManager.ResetForNewProcess();
+        CrossPromoInterstitial.ResetForNewProcess();
+        CrossPromotionServerController.ClearListeners();
         ZRConstants.ResetServerAddresses();
     }
 }
