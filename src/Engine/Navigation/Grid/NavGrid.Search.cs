@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace NightWard.Engine.Navigation;
+
+public sealed partial class NavGrid
+{
+    private static readonly float Diagonal = MathF.Sqrt(2f);
+
+    // Search state per node, valid where _seen (or _closed) equals the current stamp, so that a
+    // search never clears the arrays.
+    private readonly float[] _g;
+    private readonly int[] _parent;
+    private readonly int[] _via;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<int> _nodes = new();
+    private readonly List<Vector3> _run = new();
+    private int _stamp;
+
+    /// <summary>Nodes taken from the open list by the last search (how much work it did).</summary>
+    public int LastSearchExpanded { get; private set; }
+
+    /// <summary>
+    /// Finds a path from <paramref name="start"/> to <paramref name="goal"/>, each first brought to
+    /// its walkable cell (off-grid points to the nearest one). False, with an empty path, when
+    /// either has no walkable cell or no way joins them.
+    /// </summary>
+    public bool FindPath(Vector3 start, Vector3 goal, NavPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.Clear();
+        LastSearchExpanded = 0;
+        if (!TryLocate(start, out var from, out var startPoint) || !TryLocate(goal, out var to, out var goalPoint)) return false;
+        if (_region[from] != _region[to] || !Search(from, to)) return false;
+        BuildCorners(from, to, startPoint, goalPoint, path);
+        path.Found = true;
+        return true;
+    }
+
+    /// <summary>The region (connected part of the grid) a point's cell belongs to, or -1.</summary>
+    internal int RegionOf(Vector3 point) => TryLocate(point, out var node, out _) && node >= 0 ? _region[node] : -1;
+
+    /// <summary>The walkable node a point is brought to, or -1 (the key by which agents notice a moved goal).</summary>
+    public int CellOf(Vector3 point) => TryLocate(point, out var node, out _) ? node : -1;
+
+    private bool Search(int start, int goal)
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _stamp = 1;
+        }
+        _open.Clear();
+        var target = CenterOf(goal);
+        Open(start, 0f, -1, -1, target);
+        while (_open.TryDequeue(out var node, out _))
+        {
+            if (_closed[node] == _stamp) continue;
+            _closed[node] = _stamp;
+            LastSearchExpanded++;
+            if (node == goal) return true;
+            Expand(node, target);
+        }
+        return false;
+    }
+
+    private void Expand(int node, Vector3 target)
+    {
+        var floor = node / PerFloor;
+        var rest = node - floor * PerFloor;
+        var cz = rest / Width;
+        var cx = rest - cz * Width;
+        var g = _g[node];
+        var step = CellSize;
+        var east = Walkable(floor, cx + 1, cz);
+        var west = Walkable(floor, cx - 1, cz);
+        var north = Walkable(floor, cx, cz + 1);
+        var south = Walkable(floor, cx, cz - 1);
+        if (east) Open(node + 1, g + step, node, -1, target);
+        if (west) Open(node - 1, g + step, node, -1, target);
+        if (north) Open(node + Width, g + step, node, -1, target);
+        if (south) Open(node - Width, g + step, node, -1, target);
+        // A diagonal step needs both sides free, so that no path cuts a wall's corner.
+        var diagonal = step * Diagonal;
+        if (east && north && Walkable(floor, cx + 1, cz + 1)) Open(node + Width + 1, g + diagonal, node, -1, target);
+        if (west && north && Walkable(floor, cx - 1, cz + 1)) Open(node + Width - 1, g + diagonal, node, -1, target);
+        if (east && south && Walkable(floor, cx + 1, cz - 1)) Open(node - Width + 1, g + diagonal, node, -1, target);
+        if (west && south && Walkable(floor, cx - 1, cz - 1)) Open(node - Width - 1, g + diagonal, node, -1, target);
+        if (_linksAt[node] is not { } links) return;
+        foreach (var i in links)
+        {
+            var link = _links[i];
+            Open(link.A == node ? link.B : link.A, g + link.Cost, node, i, target);
+        }
+    }
+
+    private void Open(int node, float g, int parent, int via, Vector3 target)
+    {
+        if (_closed[node] == _stamp) return;
+        if (_seen[node] == _stamp && _g[node] <= g) return;
+        _seen[node] = _stamp;
+        _g[node] = g;
+        _parent[node] = parent;
+        _via[node] = via;
+        // Straight-line distance never overestimates: cells and ramps are straight segments.
+        _open.Enqueue(node, g + Vector3.Distance(CenterOf(node), target));
+    }
+}
