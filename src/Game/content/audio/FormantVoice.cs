@@ -40,6 +40,7 @@ internal sealed class FormantVoice
         return output;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Weigh(double f0, double[] weights)
     {
         for (var h = 1; h <= weights.Length; h++)

@@ -22,15 +22,19 @@ internal static class GameplayTheme
 
     public static float[] Build()
     {
-        var parts = new List<Action<LoopTrack, LoopTrack>> { AddHeartbeat, AddRumble };
-        foreach (var voice in Strings) parts.Add((left, right) => AddString(left, right, voice));
-        return Stems.Mix(LoopSeconds, 0.8f, [.. parts]);
+        // The heartbeat and the rumble are all low tones, made at a quarter rate.
+        return Stems.Mix(
+            LoopSeconds,
+            0.8f,
+            Stems.Low(4, AddHeartbeat),
+            Stems.Low(4, AddRumble),
+            Stems.Full(AddStrings));
     }
 
     private static void AddHeartbeat(LoopTrack left, LoopTrack right)
     {
-        var lub = Tones.Thump(95, 48, 0.35, 0.07);
-        var dub = Tones.Thump(110, 58, 0.3, 0.05);
+        var lub = Tones.Thump(95, 48, 0.35, 0.07, left.Rate);
+        var dub = Tones.Thump(110, 58, 0.3, 0.05, left.Rate);
         var beats = (int)Math.Round(LoopSeconds / BeatSeconds);
         for (var b = 0; b < beats; b++)
         {
@@ -56,6 +60,12 @@ internal static class GameplayTheme
             left.Samples[i] += (float)s;
             right.Samples[i] += (float)s;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddStrings(LoopTrack left, LoopTrack right)
+    {
+        foreach (var voice in Strings) AddString(left, right, voice);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace NightWard.Content.Audio;
 
 /// <summary>
@@ -22,11 +24,12 @@ internal struct LoopPhasor
         _step = cyclesPerLoop % loopFrames;
         _perFrame = 1.0 / loopFrames;
         _position = (long)Math.Round((startCycles - Math.Floor(startCycles)) * loopFrames) % loopFrames;
-        _rotor = new Rotor((double)_step / loopFrames * Osc.SampleRate);
+        _rotor = Rotor.PerFrame((double)_step / loopFrames);
         _untilAim = 0;
     }
 
     /// <summary>The phase of this frame, in cycles in [0, 1), and moves on to the next frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Next()
     {
         var phase = _position * _perFrame;
@@ -36,6 +39,7 @@ internal struct LoopPhasor
     }
 
     /// <summary>sin of this frame's phase, and moves on to the next frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double NextSin()
     {
         if (_untilAim == 0)
@@ -48,6 +52,7 @@ internal struct LoopPhasor
         return _rotor.Next();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Advance()
     {
         _position += _step;

@@ -9,13 +9,17 @@ namespace NightWard.Content.Audio;
 /// </summary>
 internal sealed class LoopTrack
 {
-    public LoopTrack(double seconds)
+    public LoopTrack(double seconds, int rate = Osc.SampleRate)
     {
         Seconds = seconds;
-        Samples = new float[(int)Math.Round(seconds * Osc.SampleRate)];
+        Rate = rate;
+        Samples = new float[(int)Math.Round(seconds * rate)];
     }
 
     public double Seconds { get; }
+
+    /// <summary>Frames per second: the output rate, or a fraction of it for parts with only low tones.</summary>
+    public int Rate { get; }
 
     public float[] Samples { get; }
 
@@ -25,7 +29,7 @@ internal sealed class LoopTrack
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddAt(double startSeconds, float[] source, double gain)
     {
-        var start = (int)Math.Round(startSeconds * Osc.SampleRate) % Frames;
+        var start = (int)Math.Round(startSeconds * Rate) % Frames;
         for (var i = 0; i < source.Length; i++) Samples[(start + i) % Frames] += (float)(source[i] * gain);
     }
 
@@ -40,8 +44,8 @@ internal sealed class LoopTrack
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LoopTrack Echo(double delaySeconds, double feedback)
     {
-        var result = new LoopTrack(Seconds);
-        var delay = (int)Math.Round(delaySeconds * Osc.SampleRate);
+        var result = new LoopTrack(Seconds, Rate);
+        var delay = (int)Math.Round(delaySeconds * Rate);
         var y = result.Samples;
         // The second lap sees the first lap's tail, as an endless repeat would.
         for (var lap = 0; lap < 2; lap++)
@@ -65,7 +69,7 @@ internal sealed class LoopTrack
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LoopTrack BandPass(LoopPhasor sweep, double centreHz, double swingHz, double damping)
     {
-        var result = new LoopTrack(Seconds);
+        var result = new LoopTrack(Seconds, Rate);
         double low = 0, band = 0, f = 0;
         for (var lap = 0; lap < 2; lap++)
         {
@@ -73,7 +77,7 @@ internal sealed class LoopTrack
             {
                 // The sweep is slow: a new coefficient every 16 frames is plenty.
                 var hz = centreHz + swingHz * sweep.NextSin();
-                if (i % 16 == 0) f = 2 * Math.Sin(Math.PI * hz / Osc.SampleRate);
+                if (i % 16 == 0) f = 2 * Math.Sin(Math.PI * hz / Rate);
                 low += f * band;
                 var high = Samples[i] - low - damping * band;
                 band += f * high;

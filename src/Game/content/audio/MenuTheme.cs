@@ -21,7 +21,14 @@ internal static class MenuTheme
 
     public static float[] Build(int seed)
     {
-        return Stems.Mix(LoopSeconds, 0.8f, AddDrone, AddPad, (left, right) => AddWind(left, right, seed), AddMelody);
+        // Drone, pad and wind hold nothing above 1 kHz, so they are made at a quarter rate.
+        return Stems.Mix(
+            LoopSeconds,
+            0.8f,
+            Stems.Low(4, AddDrone),
+            Stems.Low(4, AddPad),
+            Stems.Low(4, (left, right) => AddWind(left, right, seed)),
+            Stems.Full(AddMelody));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -80,7 +87,7 @@ internal static class MenuTheme
     private static void AddWind(LoopTrack left, LoopTrack right, int seed)
     {
         var n = left.Frames;
-        var noise = new LoopTrack(LoopSeconds);
+        var noise = new LoopTrack(LoopSeconds, left.Rate);
         Osc.Noise(n, seed).CopyTo(noise.Samples, 0);
         // The howl rises and falls three times a loop and comes in five gusts.
         var wind = noise.BandPass(new LoopPhasor(3, n), 450, 250, 0.15);

@@ -3,7 +3,8 @@ using System.Runtime.CompilerServices;
 namespace NightWard.Content.Audio;
 
 // The sound loops run once, at start-up, so their methods are marked to be compiled fully
-// optimised straight away instead of starting on the quick first-tier code.
+// optimised straight away (and the small per-frame helpers to be inlined into them) instead
+// of running on the quick first-tier code until the runtime gets round to recompiling them.
 
 /// <summary>
 /// Table-driven oscillator maths. Phases are counted in cycles, so a tone can be made exactly
@@ -26,6 +27,7 @@ internal static class Osc
     }
 
     /// <summary>sin(2π·cycles), interpolated from the table (error below 1e-7).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Sin(double cycles)
     {
         var pos = (cycles - Math.Floor(cycles)) * TableSize;
@@ -39,6 +41,7 @@ internal static class Osc
     /// weighted by <paramref name="weights"/>[h - 1]. Uses the recurrence
     /// sin((h+1)x) = 2 cos x sin(hx) - sin((h-1)x), so a rich tone costs two table reads a frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Harmonics(double cycles, ReadOnlySpan<double> weights, int count)
     {
         var s1 = Sin(cycles);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace NightWard.Content.Audio;
 
 /// <summary>
@@ -12,15 +14,20 @@ internal struct Rotor
     private double _sin;
     private double _cos;
 
-    public Rotor(double hz, double startCycles = 0)
+    private Rotor(double cyclesPerFrame)
     {
-        var step = 2 * Math.PI * hz / Osc.SampleRate;
+        var step = 2 * Math.PI * cyclesPerFrame;
         _stepSin = Math.Sin(step);
         _stepCos = Math.Cos(step);
         _sin = 0;
         _cos = 1;
-        Aim(startCycles);
     }
+
+    /// <summary>A rotor at <paramref name="hz"/> at the output rate, starting at phase 0.</summary>
+    public static Rotor AtHz(double hz) => new(hz / Osc.SampleRate);
+
+    /// <summary>A rotor that turns <paramref name="cyclesPerFrame"/> of a cycle each frame, whatever the rate.</summary>
+    public static Rotor PerFrame(double cyclesPerFrame) => new(cyclesPerFrame);
 
     /// <summary>Points the rotor at phase <paramref name="cycles"/>.</summary>
     public void Aim(double cycles)
@@ -31,6 +38,7 @@ internal struct Rotor
     }
 
     /// <summary>The sine of this frame, then turns on one frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Next()
     {
         var s = _sin;

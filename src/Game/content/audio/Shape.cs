@@ -7,10 +7,10 @@ internal static class Shape
 {
     /// <summary>Raised-cosine fade in and out, so a one-shot starts and ends on silence.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Fade(float[] samples, double fadeInSeconds, double fadeOutSeconds)
+    public static void Fade(float[] samples, double fadeInSeconds, double fadeOutSeconds, int rate = Osc.SampleRate)
     {
-        var fadeIn = Math.Min(samples.Length, (int)(fadeInSeconds * Osc.SampleRate));
-        var fadeOut = Math.Min(samples.Length, (int)(fadeOutSeconds * Osc.SampleRate));
+        var fadeIn = Math.Min(samples.Length, (int)(fadeInSeconds * rate));
+        var fadeOut = Math.Min(samples.Length, (int)(fadeOutSeconds * rate));
         for (var i = 0; i < fadeIn; i++) samples[i] *= (float)Ramp((double)i / fadeIn);
         for (var i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= (float)Ramp((double)i / fadeOut);
     }
@@ -29,9 +29,11 @@ internal static class Shape
     }
 
     /// <summary>Smooth clipping: drive 1 is nearly clean, larger drives grind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Saturate(double x, double drive) => Math.Tanh(x * drive) / Math.Tanh(drive);
 
     /// <summary>Attack then exponential decay, zero before <paramref name="t"/> = 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Pluck(double t, double attack, double decay) =>
         t < 0 ? 0 : t < attack ? t / attack : Math.Exp(-(t - attack) / decay);
 

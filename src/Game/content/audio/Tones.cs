@@ -22,7 +22,7 @@ internal static class Tones
         for (var p = 0; p < ratio.Length; p++)
         {
             fade[p] = Math.Exp(-(1 + p) / (decay * Osc.SampleRate));
-            partials[p] = new Rotor(hz * ratio[p]);
+            partials[p] = Rotor.AtHz(hz * ratio[p]);
         }
         var attackFrames = (int)(attack * Osc.SampleRate);
         for (var i = 0; i < frames; i++)
@@ -42,23 +42,24 @@ internal static class Tones
     }
 
     /// <summary>
-    /// A low thump whose pitch sags as it dies, the body of one heart sound.
+    /// A low thump whose pitch sags as it dies, the body of one heart sound, at
+    /// <paramref name="rate"/> frames a second (it holds nothing high, so a low rate will do).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Thump(double startHz, double endHz, double seconds, double decay)
+    public static float[] Thump(double startHz, double endHz, double seconds, double decay, int rate)
     {
-        var frames = (int)(seconds * Osc.SampleRate);
+        var frames = (int)(seconds * rate);
         var note = new float[frames];
         double phase = 0;
         for (var i = 0; i < frames; i++)
         {
-            var t = (double)i / Osc.SampleRate;
+            var t = (double)i / rate;
             var hz = endHz + (startHz - endHz) * Math.Exp(-t / 0.05);
-            phase += hz / Osc.SampleRate;
+            phase += hz / rate;
             var body = Osc.Sin(phase) + 0.3 * Osc.Sin(2 * phase);
             note[i] = (float)(Shape.Pluck(t, 0.006, decay) * body);
         }
-        Shape.Fade(note, 0, 0.03);
+        Shape.Fade(note, 0, 0.03, rate);
         return note;
     }
 }
