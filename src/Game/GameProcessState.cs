@@ -22,6 +22,8 @@ public static class GameProcessState
         ZRAdsManager.ResetForNewProcess();
         ZRLogsManager.ResetForNewProcess();
         ZRAnalyticsManager.ResetForNewProcess();
+        NXLevelSelection.ClearListeners();
+        NXMenusManager.ClearPrefsOnStart = false;
         CrossPromoInterstitial.ResetForNewProcess();
         CrossPromotionServerController.ClearListeners();
         ZRConstants.ResetServerAddresses();

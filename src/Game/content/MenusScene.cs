@@ -1,14 +1,56 @@
+using System.Numerics;
+using NightWard.Content.Art;
+using NightWard.Content.Menus;
 using NightWard.Engine;
+using NightWard.Engine.UI;
 using NightWard.Shell;
 
 namespace NightWard.Content;
 
-/// <summary>The menus: main menu, settings, exit confirmation, level selection and more games.</summary>
+/// <summary>
+/// The menus: main menu, settings, exit confirmation, level selection, more games, the story
+/// and the loading overlay, one canvas over the night-hospital backdrop. The scene also places
+/// the sound manager; when the scene is loaded again, that copy removes itself.
+/// </summary>
 public static class MenusScene
 {
     public static void Register() => SceneManager.Register(NXConstants.SceneNames.MENUS, Build);
 
     private static void Build(Scene scene)
     {
+        SoundManagerObject.Create();
+        var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = NXMenusManager.ClearPrefsOnStart);
+
+        var canvas = new GameObject("MenusCanvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var root = canvas.Transform;
+        var ground = Widgets.Node(root, "Night").AddComponent<Image>();
+        ground.Sprite = UiSkin.Blank;
+        ground.Color = Palette.Night;
+        ground.RaycastTarget = false;
+        var backdrop = Widgets.Image(root, "Backdrop", Backdrops.NightHospital, Vector2.Zero, new Vector2(1920, 1080));
+        backdrop.GameObject.AddComponent<CoverFit>(f => f.Aspect = (float)Backdrops.Width / Backdrops.Height);
+
+        var main = MainMenuScreen.Build(root, manager);
+        var settings = SettingsScreen.Build(root, manager);
+        var (exit, stay) = ExitScreen.Build(root, manager);
+        var levels = LevelSelectionScreen.Build(root, manager);
+        var (more, download) = MoreGamesScreen.Build(root, manager);
+        var story = StoryPanel.Build(root);
+        var loading = LoadingOverlay.Build(root);
+
+        manager._mainmenuScreen = main.Root;
+        manager._settingsScreen = settings.Root;
+        manager._exitScreen = exit.Root;
+        manager._levelSelection = levels.Root;
+        manager._moreGamesPopupScreen = more.Root;
+        manager._LoadingImage = loading;
+
+        var keys = manager.GameObject.AddComponent<MenusKeyboard>();
+        keys.Add(loading, null);
+        keys.Add(story.Root, story.Escape, story.Escape);
+        keys.Add(download.Root, download.Escape);
+        keys.Add(exit.Root, stay, stay);
+        foreach (var screen in new[] { settings, levels, more, main }) keys.Add(screen.Root, screen.Escape);
     }
 }
