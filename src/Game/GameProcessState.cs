@@ -18,6 +18,12 @@ public static class GameProcessState
         NXSessionManager.ResetForNewProcess();
         QLLevelParameters.instance = null;
         QLPlayerTriggerHandler.ClearListeners();
+        NXGamePlayUIManager.ClearListeners();
+        NXPause.ClearListeners();
+        NXLevelComplete.ClearListeners();
+        NXLevelFail.ClearListeners();
+        NXRateUS.ClearListeners();
+        NXObjectiveControl.ClearListeners();
         NXSoundManager.ResetForNewProcess();
         ZRAdsManager.ResetForNewProcess();
         ZRLogsManager.ResetForNewProcess();
