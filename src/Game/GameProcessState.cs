@@ -27,6 +27,7 @@ public static class GameProcessState
         NXSoundManager.ResetForNewProcess();
         ZRAdsManager.ResetForNewProcess();
         ZRLogsManager.ResetForNewProcess();
+        AdsProcessState.ResetForNewProcess();
         ZRAnalyticsManager.ResetForNewProcess();
         NXLevelSelection.ClearListeners();
         NXMenusManager.ClearPrefsOnStart = false;

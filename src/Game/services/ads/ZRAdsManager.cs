@@ -1,25 +1,63 @@
 using NightWard.Engine;
+using NightWard.Engine.Platform;
+using NightWard.Services.Ads.Networks;
 
 namespace NightWard.Services.Ads;
 
 /// <summary>
-/// The one component that shows ads. The game asks it for an interstitial or a rewarded video at
-/// a placement; nothing blocks or fails towards the caller, and ads stay off until a
-/// configuration switches them on.
+/// The one component that shows ads. At start it has the ads configuration fetched and applied,
+/// then initialises the configured networks and keeps their units loaded. The game asks it for
+/// an interstitial or a rewarded video at a placement; it walks that placement's networks in
+/// order and shows the first ad that is ready. Nothing blocks or fails towards the caller.
 /// </summary>
-public sealed class ZRAdsManager : Behaviour
+public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 {
     public delegate void OnRewardedComplete(string adState, string adTag);
 
+    /// <summary>The state and tag a rewarded callback hears when the reward was earned.</summary>
+    public const string RewardedState = "incentivized_result_complete";
+    public const string RewardedTag = "ZR_rewardedReceiveReward";
+
+    /// <summary>The one message the player may see from the plug-in.</summary>
+    public const string RewardedNotAvailableMessage = "Rewarded video not available, Try again later.";
+
     private static ZRAdsManager? _instance;
 
+    // Set from the scene; the configuration overrides them.
     public bool _ZRLogs;
-
     public bool _AllEnabled;
-
     public bool _TestMode;
+    public ZRAdType _zRAdType = new();
+    public ZRAdNetworkIDS _zRAdNetworkIDS = new();
+
+    public bool isFromAwake;
+    public bool _isDevBannerHide;
+    public bool _isDevNativeHide;
+    public bool _isCrossInterVisible;
+    public bool _isHighECP;
 
     public OnRewardedComplete? tmpOnRewardedComplete;
+
+    public string UnityAdRewardPlacement = "rewardedVideo";
+    public string UnityAdVideoPlacement = "video";
+    public string UnityAdBannerPlacement = "Banner";
+
+    public AdmobBannerView? bannerView;
+    public AdmobBannerView? bannerView2;
+    public AdmobInterstitialAd? AM_Interstitial;
+    public AdmobInterstitialAd? AM_InterstitialHigh;
+    public AdmobRewardedAd? AM_rewardedAd;
+    public AdmobBannerView? nativeRectView;
+
+    public AdNetworkName _currentBannerNetwork = AdNetworkName.NONE;
+    public AdNetworkName _currentBannerNetwork2 = AdNetworkName.NONE;
+    public AdNetworkName _currentNativeRectNetwork = AdNetworkName.NONE;
+
+    // A manager created while another one lives removes itself with its object.
+    private bool _isDuplicate;
+
+    /// <summary>Seconds the configuration request may take; the first scene stands still that long at most.</summary>
+    internal static int RequestTimeoutSeconds = 10;
 
     /// <summary>The shared ads manager, found among the live objects on first use; null when there is none.</summary>
     public static ZRAdsManager? Instance
@@ -29,7 +67,7 @@ public sealed class ZRAdsManager : Behaviour
             if (IsNullOrDestroyed(_instance))
             {
                 _instance = FindObjectOfType<ZRAdsManager>();
-                if (_instance is not null)
+                if (_instance is not null && _instance.GameObject.IsAlive)
                 {
                     _instance._ZRLogs = true;
                     if (Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
@@ -41,8 +79,37 @@ public sealed class ZRAdsManager : Behaviour
 
     public override void Awake()
     {
+        if (!IsNullOrDestroyed(_instance) && !ReferenceEquals(_instance, this) && _instance!.isFromAwake)
+        {
+            // The system expects one manager: a second plug-in root (a scene loaded again) goes.
+            _isDuplicate = true;
+            Destroy(GameObject);
+            return;
+        }
         _instance = this;
         DontDestroyOnLoad(GameObject);
+        isFromAwake = true;
+    }
+
+    public override void OnEnable()
+    {
+        if (_isDuplicate) return;
+        AdMediationServerController.onPopulateZRAdsParmsCallback += IntializeAdnetworks;
+    }
+
+    public override void OnDisable() => AdMediationServerController.onPopulateZRAdsParmsCallback -= IntializeAdnetworks;
+
+    public override void Start()
+    {
+        if (_isDuplicate) return;
+        _ZRLogs = true;
+        AdMediationServerController.Instance.DownloadAdsData(this);
+    }
+
+    public override void OnDestroy()
+    {
+        RemoveCrossPromoHandlers();
+        UnityAdsSdk.RemoveListener(this);
     }
 
     /// <summary>False (with a debug line) while ads are switched off.</summary>
@@ -53,20 +120,43 @@ public sealed class ZRAdsManager : Behaviour
         return false;
     }
 
-    /// <summary>Asks for an interstitial at the placement; returns at once and never calls back.</summary>
-    public void ShowInterstitial(PlaceholderName placeholderName)
+    /// <summary>Sends the configuration request and waits for it on this thread, polling its
+    /// done flag; the time-out bounds the wait.</summary>
+    public WebRequest GetAdsJson(WebRequest www)
     {
-        if (!ShouldProceedForAds()) return;
-        ZRLogsManager.Debug(this, "ShowInterstitial(): PlaceholderName " + placeholderName + " Not Found Write in Json Server File or in Code");
+        www.Timeout = RequestTimeoutSeconds;
+        www.Send();
+        SpinWait.SpinUntil(() => www.IsDone);
+        return www;
     }
 
-    /// <summary>Asks for a rewarded video; the callback hears of an earned reward later, from the ad network.</summary>
-    public void ShowRewardedVideo(PlaceholderName placeholderName, OnRewardedComplete rewardedcallback)
+    /// <summary>Applies the configuration copy packaged with the application.</summary>
+    public void ReadJsonAdsDataFromFile()
     {
-        if (!ShouldProceedForAds()) return;
-        tmpOnRewardedComplete = rewardedcallback;
-        ZRLogsManager.Debug(this, "ShowRewardedVideo(): PlaceholderName " + placeholderName + " Not Found Write in Json Server File or in Code");
+        var jsonString = TextResources.Load(ZRConstants.FILE_PATH_ADSDATA);
+        if (jsonString is null)
+        {
+            ZRLogsManager.Debug(this, "ReadJsonAdsDataFromFile() Ads Json Data Not Found");
+            return;
+        }
+        ZRLogsManager.Debug(this, "jsonString: " + jsonString);
+        AdMediationServerController.Instance.populateZRAdsParamsFromFile(jsonString, this);
     }
 
-    internal static void ResetForNewProcess() => _instance = null;
+    /// <summary>The handler of the configuration event: brings up every configured network.</summary>
+    public void IntializeAdnetworks()
+    {
+        if (!(Instance ?? this)._AllEnabled) return;
+        initializeAdmob();
+        intializeUnityAds();
+        intializeZRVrossPromotion();
+    }
+
+    private static bool IsEmpty(string? text) => string.IsNullOrEmpty(text);
+
+    internal static void ResetForNewProcess()
+    {
+        _instance = null;
+        RequestTimeoutSeconds = 10;
+    }
 }

@@ -4,7 +4,9 @@ namespace NightWard.Services.Ads;
 
 /// <summary>
 /// The services plug-in's switchable debug log. Lines read "ZRLogsManager: " + the reporting
-/// object's type name + ": " + text, and are written only while the ads manager's log switch is on.
+/// object's type name + ": " + text, and are written only while the ads manager's log switch is
+/// on; the switch is read anew on every call. Without a logs manager or an ads manager nothing
+/// is written and nothing fails.
 /// </summary>
 public sealed class ZRLogsManager : Behaviour
 {
@@ -18,14 +20,17 @@ public sealed class ZRLogsManager : Behaviour
             if (IsNullOrDestroyed(_instance))
             {
                 _instance = FindObjectOfType<ZRLogsManager>();
-                if (_instance is not null && Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
+                if (_instance is not null && _instance.GameObject.IsAlive && Application.IsPlaying)
+                    DontDestroyOnLoad(_instance.GameObject);
             }
             return _instance;
         }
     }
 
+    /// <summary>Writes an information line naming the type of <paramref name="thisClass"/>.</summary>
     public void DebugLog(object thisClass, string logstring) => Write(thisClass, logstring, LogLevel.Info);
 
+    /// <summary>Writes an error line naming the type of <paramref name="thisClass"/>.</summary>
     public void DebugLogError(object thisClass, string logsstring) => Write(thisClass, logsstring, LogLevel.Error);
 
     /// <summary>Writes a line through the shared instance, or nothing when there is none.</summary>
@@ -34,11 +39,12 @@ public sealed class ZRLogsManager : Behaviour
     /// <summary>Writes an error line through the shared instance, or nothing when there is none.</summary>
     public static void Error(object thisClass, string text) => instance?.DebugLogError(thisClass, text);
 
-    private static void Write(object thisClass, string text, LogLevel level)
+    private static void Write(object? thisClass, string? text, LogLevel level)
     {
         var ads = ZRAdsManager.Instance;
         if (ads is null || !ads._ZRLogs) return;
-        Engine.Log.Write(level, "ZRLogsManager: " + thisClass.GetType().Name + ": " + text);
+        var source = thisClass?.GetType().Name ?? "null";
+        Engine.Log.Write(level, "ZRLogsManager: " + source + ": " + text);
     }
 
     internal static void ResetForNewProcess() => _instance = null;

@@ -1,0 +1,47 @@
+using NightWard.Engine;
+using NightWard.Engine.Platform;
+using NightWard.Services.Ads;
+using NightWard.Services.Ads.Native;
+
+namespace NightWard.Services;
+
+/// <summary>
+/// Builds the services plug-in in the first scene: its root object, which names the
+/// configuration server and survives scene loads, with the debug log and the managers on it.
+/// The splash scene calls <see cref="Build(DomainName)"/> once.
+/// </summary>
+public static class ServicesPlugin
+{
+    public const string RootName = "ZRAllPlugins";
+
+    /// <summary>The configuration server the plug-in asks; the executable's --server option sets it.</summary>
+    public static DomainName Server { get; set; } = DomainName.SERVER_A;
+
+    /// <summary>Creates the plug-in's root object with its components, as the scene sets them.</summary>
+    public static GameObject Build(DomainName server)
+    {
+        RegisterNativeClasses();
+        var root = new GameObject(RootName);
+        root.AddComponent<ZRAllPluginsDonotDestroy>(p => p._domianNameURL = server);
+        root.AddComponent<ZRLogsManager>();
+        // Ads stay off until a configuration switches them on.
+        root.AddComponent<ZRAdsManager>(m =>
+        {
+            m._ZRLogs = false;
+            m._AllEnabled = false;
+            m._TestMode = false;
+            m._zRAdType = new ZRAdType();
+            m._zRAdNetworkIDS = new ZRAdNetworkIDS();
+        });
+        return root;
+    }
+
+    /// <summary>The desktop side of the native bridge: the popup class and the current activity.</summary>
+    public static void RegisterNativeClasses()
+    {
+        NativeBridge.Register(ZRNativeAlertAndroid.PopupClassName, () => new ZRNativePopup());
+        NativeBridge.CurrentActivity ??= NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext(Application.Identifier)));
+    }
+
+    internal static void ResetForNewProcess() => Server = DomainName.SERVER_A;
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using NightWard.Engine;
+using NightWard.Engine.Platform;
+
+namespace NightWard.Services.Ads;
+
+/// <summary>
+/// Fetches this application's ads configuration once per run from the chosen server, applies
+/// it to the ads manager, and falls back to the packaged copy "AdsData" when the server answers
+/// with an error or cannot be reached. Nothing downloaded is stored.
+/// </summary>
+public sealed partial class AdMediationServerController
+{
+    public delegate void OnPopulateZRAdsParm();
+
+    private static AdMediationServerController? _instance;
+
+    /// <summary>Base address of the chosen server, then with the ads folder appended.</summary>
+    public string baseURL = "";
+
+    /// <summary>This application's configuration file: package identifier + ".json".</summary>
+    public string packagesURL = "";
+
+    public string AdsMediationURL = "AdsMediation/";
+
+    /// <summary>Raised after a configuration that switches ads on has been applied in full.</summary>
+    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
+
+    public static AdMediationServerController Instance => _instance ??= new AdMediationServerController();
+
+    /// <summary>
+    /// Fetches and applies the configuration for the manager. Blocks the calling (main) thread
+    /// until the request is done, at most the request's time-out.
+    /// </summary>
+    public void DownloadAdsData(ZRAdsManager zRAdsManager)
+    {
+        baseURL = ZRUtils.GetDomainStringFromEnum(ServerChoice());
+        if (string.IsNullOrEmpty(baseURL))
+        {
+            ZRLogsManager.Error(this, "Dear Developer Select Domain Name For Cross Promotion");
+            return;
+        }
+        baseURL += AdsMediationURL;
+        packagesURL = Application.Identifier + ".json";
+        // The random query keeps caches between us and the server from answering.
+        var random = GameRandom.Range(0f, 100f).ToString(CultureInfo.InvariantCulture);
+        var www = zRAdsManager.GetAdsJson(WebRequest.Get(baseURL + packagesURL + "?random=" + random));
+
+        if (www.IsHttpError)
+        {
+            ZRLogsManager.Error(zRAdsManager.GameObject, www.Error ?? "");
+            ZRLogsManager.Error(this, "Package Name: " + packagesURL + " not Found On Server");
+            zRAdsManager.ReadJsonAdsDataFromFile();
+        }
+        else if (www.IsNetworkError)
+        {
+            ZRLogsManager.Error(this, www.Error ?? "");
+            zRAdsManager.ReadJsonAdsDataFromFile();
+        }
+        else
+        {
+            var text = www.Text;
+            ZRLogsManager.Debug(zRAdsManager.GameObject, "AllDataJson: " + text);
+            // The reader gives null for an empty body, a page that is not JSON, and a body it
+            // rejects outright (unbalanced quotes and the like): all are a broken answer.
+            var json = Json.Parse(text);
+            if (json is null)
+            {
+                ZRLogsManager.Error(zRAdsManager.GameObject, "Error in json response format");
+                return;
+            }
+            populateZRAdsParamsFromResponse(json, zRAdsManager);
+        }
+    }
+
+    /// <summary>Parses a configuration text (the packaged copy) and applies it; a text that is
+    /// not JSON applies the empty configuration, which switches ads off.</summary>
+    public void populateZRAdsParamsFromFile(string jsonAdsDataString, ZRAdsManager zRAdsManager)
+    {
+        var json = Json.Parse(jsonAdsDataString);
+        if (json is not null) populateZRAdsParamsFromResponse(json, zRAdsManager);
+        else populateZRAdsParamsEmpty(zRAdsManager);
+    }
+
+    private static DomainName ServerChoice() => ZRAllPluginsDonotDestroy.instance?._domianNameURL ?? DomainName.NONE;
+
+    private static void RaisePopulated() => onPopulateZRAdsParmsCallback?.Invoke();
+
+    internal static void ResetForNewProcess()
+    {
+        _instance = null;
+        onPopulateZRAdsParmsCallback = null;
+    }
+}

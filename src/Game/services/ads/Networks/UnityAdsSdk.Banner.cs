@@ -1,0 +1,80 @@
+using System.Numerics;
+using NightWard.Engine;
+using NightWard.Services.Ads.Overlay;
+
+namespace NightWard.Services.Ads.Networks;
+
+public static partial class UnityAdsSdk
+{
+    /// <summary>The Unity network's one banner: a position, then show a loaded banner
+    /// placement; hiding keeps it for the next show.</summary>
+    public static class Banner
+    {
+        private static readonly Vector2 StripSize = new(704, 110);
+        private static GameObject? _strip;
+
+        public static UnityBannerPosition Position { get; private set; } = UnityBannerPosition.BOTTOM_CENTER;
+
+        public static string? ShownPlacement { get; private set; }
+
+        public static bool IsVisible => _strip is { IsAlive: true, ActiveSelf: true };
+
+        public static void SetPosition(UnityBannerPosition position)
+        {
+            Position = position;
+            if (_strip is { IsAlive: true })
+            {
+                EngineObject.Destroy(_strip);
+                _strip = null;
+                if (ShownPlacement is { } shown) Show(shown);
+            }
+        }
+
+        public static void Show(string placementId)
+        {
+            if (!IsReady(placementId))
+            {
+                Each(l => l.OnUnityAdsDidError("Banner placement " + placementId + " is not ready"));
+                return;
+            }
+            ShownPlacement = placementId;
+            if (_strip is not { IsAlive: true })
+                _strip = TestBannerStrip.Create("UNITY", "banner \"" + placementId + "\"", Anchor(Position), StripSize,
+                    new Color(0.3f, 0.3f, 0.34f));
+            _strip.SetActive(true);
+        }
+
+        public static void Hide(bool destroy = false)
+        {
+            if (_strip is not { IsAlive: true }) return;
+            if (destroy)
+            {
+                EngineObject.Destroy(_strip);
+                _strip = null;
+                ShownPlacement = null;
+            }
+            else
+            {
+                _strip.SetActive(false);
+            }
+        }
+
+        private static StripAnchor Anchor(UnityBannerPosition position) => position switch
+        {
+            UnityBannerPosition.TOP_LEFT => StripAnchor.TopLeft,
+            UnityBannerPosition.TOP_CENTER => StripAnchor.TopCentre,
+            UnityBannerPosition.TOP_RIGHT => StripAnchor.TopRight,
+            UnityBannerPosition.BOTTOM_LEFT => StripAnchor.BottomLeft,
+            UnityBannerPosition.BOTTOM_RIGHT => StripAnchor.BottomRight,
+            UnityBannerPosition.CENTER => StripAnchor.Centre,
+            _ => StripAnchor.BottomCentre,
+        };
+
+        internal static void ResetForNewProcess()
+        {
+            _strip = null;
+            ShownPlacement = null;
+            Position = UnityBannerPosition.BOTTOM_CENTER;
+        }
+    }
+}
