@@ -68,11 +68,11 @@ public sealed partial class MenusRun : IDisposable
 
     public void Press(Button button) => GameHarness.Press(button);
 
-    /// <summary>Taps a key for one frame.</summary>
+    /// <summary>Holds a key down for one frame, then lets it go for one (so the next tap is a new press).</summary>
     public void Tap(Key key)
     {
         Harness.Host.ScriptedInput.Tap(key);
-        Step();
+        Step(2);
     }
 
     /// <summary>Clicks with the mouse at the centre of a button as laid out in a 1920 x 1080 window.</summary>

@@ -51,7 +51,7 @@ public static class IconShapes
     {
         var body = RoundedRect(0.18f, 0.46f, 0.64f, 0.46f, 0.09f);
         var keyhole = Circle(0.5f, 0.63f, 0.065f) | Polygon(new(0.475f, 0.64f), new(0.525f, 0.64f), new(0.555f, 0.8f), new(0.445f, 0.8f));
-        var top = open ? 0.06f : 0.14f;
+        var top = open ? 0.09f : 0.16f;
         var shackle = RoundedRect(0.31f, top, 0.38f, 0.64f, 0.19f).Outline(0.1f) & Rect(0, 0, 1, 0.52f);
         if (open) shackle -= Rect(0.6f, 0.3f, 0.2f, 0.3f);
         return (body - keyhole) | shackle;
