@@ -1,0 +1,53 @@
+using System.Numerics;
+using NightWard.Engine;
+using NightWard.Engine.Physics;
+using NightWard.Shell;
+
+namespace NightWard.Actors;
+
+/// <summary>
+/// Sight by distance alone: the enemy chases while the player is strictly within 10 units,
+/// walls or not, and patrols otherwise. The player's collider entering the enemy's trigger
+/// volume raises the catch event.
+/// </summary>
+public sealed class LineOfSight : Behaviour
+{
+    public const float SightRange = 10.0f;
+
+    public delegate void MatronReachedPlayer();
+
+    public static event MatronReachedPlayer? onPlayerDeath;
+
+    public GameObject? _Player;
+    public float distance;
+
+    private bool _started;
+
+    public override void OnEnable()
+    {
+        if (_started) return;
+        _started = true;
+        Measure();
+    }
+
+    public override void Update()
+    {
+        if (!Measure()) return;
+        if (distance >= SightRange) EnemyModes.Patrol(GameObject);
+        if (distance < SightRange) EnemyModes.Chase(GameObject);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) onPlayerDeath?.Invoke();
+    }
+
+    internal static void ClearListeners() => onPlayerDeath = null;
+
+    private bool Measure()
+    {
+        if (_Player is null || !_Player.IsAlive) return false;
+        distance = Vector3.Distance(_Player.Transform.Position, Transform.Position);
+        return true;
+    }
+}

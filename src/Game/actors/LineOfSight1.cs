@@ -1,0 +1,66 @@
+using System.Numerics;
+using NightWard.Engine;
+using NightWard.Engine.Physics;
+using NightWard.Shell;
+
+namespace NightWard.Actors;
+
+/// <summary>
+/// Sight by a ray: every frame the eye turns to a point 1 unit above the player's feet and
+/// casts a ray as long as the distance between the two, through <see cref="myLayer"/> and past
+/// trigger volumes. Hitting the player within 10 units means chase; hitting anything else (or
+/// the player farther away) means patrol; hitting nothing changes nothing. Its catch event is
+/// its own, apart from <see cref="LineOfSight"/>'s.
+/// </summary>
+public sealed class LineOfSight1 : Behaviour
+{
+    public const float SightRange = 10.0f;
+
+    public delegate void MatronReachedPlayer();
+
+    public static event MatronReachedPlayer? onPlayerDeath;
+
+    public GameObject? _Player;
+    public float distance;
+    public GameObject? eyeSightObject;
+    public RaycastHit vision;
+    public float rayLength;
+    public LayerMask myLayer = new(Physics.DefaultRaycastLayers);
+
+    private bool _started;
+
+    public override void OnEnable()
+    {
+        if (_started) return;
+        _started = true;
+        if (Measure()) rayLength = distance;
+    }
+
+    public override void Update()
+    {
+        if (!Measure() || _Player is null) return;
+        rayLength = distance;
+        if (eyeSightObject is null || !eyeSightObject.IsAlive) return;
+        var eye = eyeSightObject.Transform;
+        eye.LookAt(_Player.Transform.Position + Vector3.UnitY);
+        if (!Physics.Raycast(eye.Position, eye.Forward, out vision, rayLength, myLayer, QueryTriggerInteraction.Ignore)) return;
+        var tag = vision.Collider?.GameObject.Tag ?? GameObject.Untagged;
+        Log.Info(tag);
+        if (tag == NXConstants.kTagPlayer && distance < SightRange) EnemyModes.Chase(GameObject);
+        else EnemyModes.Patrol(GameObject);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) onPlayerDeath?.Invoke();
+    }
+
+    internal static void ClearListeners() => onPlayerDeath = null;
+
+    private bool Measure()
+    {
+        if (_Player is null || !_Player.IsAlive) return false;
+        distance = Vector3.Distance(_Player.Transform.Position, Transform.Position);
+        return true;
+    }
+}
