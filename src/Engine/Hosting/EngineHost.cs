@@ -26,6 +26,7 @@ public class EngineHost
         UIEvents.Reset();
         AudioListener.Reset();
         RenderSettings.Reset();
+        RenderRegistry.Reset();
     }
 
     public IClock Clock { get; }

@@ -25,6 +25,10 @@ public sealed class Light : Behaviour
 
     /// <summary>Full cone angle in degrees inside which a spot light is at full strength.</summary>
     public float InnerSpotAngle { get; set; } = 30f;
+
+    public override void OnEnable() => RenderRegistry.Add(this);
+
+    public override void OnDisable() => RenderRegistry.Remove(this);
 }
 
 /// <summary>Scene-wide look: ambient light and fog.</summary>

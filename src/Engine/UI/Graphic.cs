@@ -68,4 +68,7 @@ public sealed class Text : Graphic
 
     /// <summary>A dark drop shadow behind the letters, for legibility over pictures.</summary>
     public bool Shadow { get; set; } = true;
+
+    /// <summary>Heavier letters, for titles and headings.</summary>
+    public bool Bold { get; set; }
 }

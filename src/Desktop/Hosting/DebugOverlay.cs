@@ -1,0 +1,75 @@
+using System.Numerics;
+using NightWard.Desktop.UI;
+using NightWard.Engine;
+using static Raylib_cs.Raylib;
+
+namespace NightWard.Desktop.Hosting;
+
+/// <summary>
+/// F3 shows frame times, what was drawn, the scene, the player's position and the log's last
+/// lines in the top-left corner.
+/// </summary>
+internal sealed class DebugOverlay : IDisposable
+{
+    private const int TailLines = 8;
+
+    private readonly Queue<string> _tail = new();
+    private readonly FontBook _fonts;
+    private double _frameMs;
+    private double _drawMs;
+
+    public DebugOverlay(FontBook fonts)
+    {
+        _fonts = fonts;
+        Log.LineWritten += OnLine;
+    }
+
+    public bool Visible { get; set; }
+
+    /// <summary>Smoothed frame and draw times in milliseconds.</summary>
+    public void Measure(double frameMs, double drawMs)
+    {
+        _frameMs = _frameMs == 0 ? frameMs : _frameMs * 0.9 + frameMs * 0.1;
+        _drawMs = _drawMs == 0 ? drawMs : _drawMs * 0.9 + drawMs * 0.1;
+    }
+
+    public void Draw((int StaticMeshes, int StaticRenderers, int Dynamic, int Lights) stats)
+    {
+        if (!Visible) return;
+        var lines = new List<string>
+        {
+            $"{GetFPS()} fps   frame {_frameMs:0.0} ms   draw {_drawMs:0.0} ms",
+            $"static {stats.StaticRenderers} in {stats.StaticMeshes} meshes   moving {stats.Dynamic}   lights {stats.Lights}",
+            $"scene {SceneManager.ActiveScene.Name}   time scale {Time.TimeScale:0.##}",
+        };
+        if (GameObject.FindWithTag("Player") is { } player)
+        {
+            var p = player.Transform.Position;
+            lines.Add($"player {p.X:0.00} {p.Y:0.00} {p.Z:0.00}");
+        }
+        lock (_tail) lines.AddRange(_tail);
+        const float size = 16f;
+        var font = _fonts.Get(size, bold: false);
+        var width = lines.Max(l => MeasureTextEx(font, l, size, 0).X) + 16;
+        DrawRectangle(4, 4, (int)width, (int)(lines.Count * (size + 2) + 12), new RL.Color(0, 0, 0, 170));
+        var y = 10f;
+        foreach (var line in lines)
+        {
+            DrawTextEx(font, line, new Vector2(12, y), size, 0, new RL.Color(220, 230, 220, 255));
+            y += size + 2;
+        }
+    }
+
+    public void Dispose() => Log.LineWritten -= OnLine;
+
+    private void OnLine(LogLevel level, string message)
+    {
+        var first = message.Split('\n')[0];
+        if (first.Length > 140) first = first[..140] + "…";
+        lock (_tail)
+        {
+            _tail.Enqueue(level == LogLevel.Info ? first : $"[{level}] {first}");
+            while (_tail.Count > TailLines) _tail.Dequeue();
+        }
+    }
+}

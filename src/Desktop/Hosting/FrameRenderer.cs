@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Numerics;
+using NightWard.Desktop.Rendering;
+using NightWard.Desktop.UI;
+using NightWard.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace NightWard.Desktop.Hosting;
+
+/// <summary>
+/// One picture per frame: the 3D view, the canvases and the debug overlay. A frame that is
+/// also a screenshot is drawn into an off-screen target first, saved, and then shown.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly FontBook _fonts = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private RL.RenderTexture2D _target;
+    private bool _hasTarget;
+
+    public FrameRenderer()
+    {
+        _scene = new SceneRenderer(_textures);
+        _ui = new UiRenderer(_textures, _fonts);
+        Overlay = new DebugOverlay(_fonts);
+    }
+
+    public DebugOverlay Overlay { get; }
+
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Draws the frame to the window, saving it first to each of <paramref name="screenshots"/>.</summary>
+    public void Present(IReadOnlyList<string> screenshots)
+    {
+        var watch = Stopwatch.StartNew();
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        BeginDrawing();
+        if (screenshots.Count == 0)
+        {
+            DrawContent(width, height);
+        }
+        else
+        {
+            EnsureTarget(width, height);
+            BeginTextureMode(_target);
+            DrawContent(width, height);
+            EndTextureMode();
+            foreach (var path in screenshots) Screenshot.Save(_target, path);
+            ClearBackground(RL.Color.Black);
+            // Render targets are stored bottom-up: a negative source height shows them upright.
+            DrawTextureRec(_target.Texture, new RL.Rectangle(0, 0, width, -height), Vector2.Zero, RL.Color.White);
+        }
+        EndDrawing();
+        LastDrawMilliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>A new scene is live: free what the old one put on the card.</summary>
+    public void SceneChanged()
+    {
+        _scene.SceneChanged();
+        _textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget) UnloadRenderTexture(_target);
+        Overlay.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void DrawContent(int width, int height)
+    {
+        _scene.Draw(Camera.Current);
+        _ui.Draw(new Vector2(width, height));
+        Overlay.Draw(_scene.Stats);
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_hasTarget) UnloadRenderTexture(_target);
+        _target = LoadRenderTexture(width, height);
+        _hasTarget = true;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using NightWard.Desktop.Audio;
+using NightWard.Desktop.Input;
+using NightWard.Engine;
+using static Raylib_cs.Raylib;
+
+namespace NightWard.Desktop.Hosting;
+
+/// <summary>
+/// The game in a real window: opens it, runs the engine's frame loop on the real clock until
+/// the game quits or the window is closed, and closes everything in order. Closing the window
+/// quits through <see cref="Application.Quit"/>, so the game's quit hooks run.
+/// </summary>
+public static class GameWindow
+{
+    /// <summary>Runs the game from <paramref name="firstScene"/>; returns the process exit code.</summary>
+    public static int Run(WindowOptions options, string firstScene)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib crashes rather than failing when there is no display to open a window on.
+            Log.Error("No display to open the window on (DISPLAY is not set). Run under a desktop session or xvfb-run.");
+            return 2;
+        }
+        OpenWindow(options);
+        var audio = AudioStartup.Open(options.Mute);
+        var clock = new StopwatchClock();
+        var host = new EngineHost(clock);
+        var input = new DesktopInput();
+        NightWard.Engine.Input.Sources.Add(input);
+        var renderer = new FrameRenderer();
+        var schedule = new RunSchedule(options.Screenshots, options.QuitAfter);
+        var shots = new List<string>();
+        host.BeforeFrame = () =>
+        {
+            if (WindowShouldClose()) Application.Quit();
+            HandleWindowKeys(renderer);
+        };
+        host.Render = () => renderer.Present(shots);
+        SceneManager.SceneLoaded += scene =>
+        {
+            renderer.SceneChanged();
+            Log.Info($"Scene loaded: {scene.Name}");
+        };
+        try
+        {
+            host.Start(firstScene);
+            var watch = new Stopwatch();
+            var stats = new FrameStats();
+            while (host.IsRunning)
+            {
+                var now = clock.Now;
+                shots.Clear();
+                shots.AddRange(schedule.TakeDue(now).Select(s => s.Path));
+                if (schedule.QuitDue(now)) Application.Quit();
+                watch.Restart();
+                host.Frame();
+                renderer.Overlay.Measure(watch.Elapsed.TotalMilliseconds, renderer.LastDrawMilliseconds);
+                stats.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            Log.Info($"Frames: {stats}.");
+            foreach (var missed in schedule.Pending) Log.Warning($"Screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the game quit first.");
+        }
+        finally
+        {
+            host.Shutdown();
+            Log.Info("Quitting.");
+            renderer.Dispose();
+            AudioStartup.Close(audio);
+            CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void OpenWindow(WindowOptions options)
+    {
+        SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        var flags = RL.ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, WindowOptions.Title);
+        SetWindowMinSize(640, 360);
+        // Escape belongs to the game (pause, back), not to raylib's window closing.
+        SetExitKey(RL.KeyboardKey.Null);
+        SetTargetFPS(Math.Max(0, options.TargetFps));
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} ({(options.Fullscreen ? "full screen" : "windowed")}), vsync {(options.VSync ? "on" : "off")}, {(options.TargetFps > 0 ? options.TargetFps + " fps target" : "no fps cap")}.");
+    }
+
+    private static void HandleWindowKeys(FrameRenderer renderer)
+    {
+        var alt = IsKeyDown(RL.KeyboardKey.LeftAlt) || IsKeyDown(RL.KeyboardKey.RightAlt);
+        if (IsKeyPressed(RL.KeyboardKey.F11) || (alt && IsKeyPressed(RL.KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        if (IsKeyPressed(RL.KeyboardKey.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
+    }
+}

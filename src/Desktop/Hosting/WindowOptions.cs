@@ -1,0 +1,26 @@
+namespace NightWard.Desktop.Hosting;
+
+/// <summary>How the game window opens and what an automated run does in it.</summary>
+public sealed record WindowOptions
+{
+    public const string Title = "Night Ward";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second to aim for; 0 runs as fast as the machine can.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>All sound at volume 0 (the stored settings are left alone).</summary>
+    public bool Mute { get; init; }
+
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>Seconds of real time after which the game quits by itself.</summary>
+    public double? QuitAfter { get; init; }
+}

@@ -1,0 +1,123 @@
+namespace NightWard.Desktop.Rendering;
+
+/// <summary>
+/// The one lighting shader: ambient light, up to eight point lights with a smooth falloff to
+/// their range, one spot cone (the flashlight) with inner and outer edges, exponential-squared
+/// fog, emission that fog dims but never swallows, and the picture's gamma.
+/// </summary>
+internal static class LightingShaderSource
+{
+    public const int MaxPointLights = 8;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        #define MAX_LIGHTS 8
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float gammaInv;
+
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
+
+        uniform int spotOn;
+        uniform vec3 spotPos;
+        uniform vec3 spotDir;
+        uniform vec3 spotColor;
+        uniform vec3 spotShape;   // range, cosine of the outer edge, cosine of the inner edge
+
+        uniform vec3 emission;
+        uniform vec2 tiling;
+        uniform int unlit;
+
+        out vec4 finalColor;
+
+        // Wrapped diffuse: surfaces side-on to a lamp still catch a little of it, which keeps
+        // dark corridors readable without flattening them.
+        float diffuse(vec3 n, vec3 l)
+        {
+            return clamp(dot(n, l) * 0.75 + 0.25, 0.0, 1.0);
+        }
+
+        float falloff(float dist, float range)
+        {
+            float k = clamp(1.0 - dist / range, 0.0, 1.0);
+            return k * k;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
+            float dist = length(viewPos - fragPosition);
+            float fog = exp(-(dist * fogDensity) * (dist * fogDensity));
+            vec3 color;
+            if (unlit == 1)
+            {
+                color = mix(fogColor, base.rgb, max(fog, 0.35));
+            }
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 light = ambient;
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 d = lightPosRange[i].xyz - fragPosition;
+                    float len = length(d);
+                    light += lightColor[i] * diffuse(n, d / max(len, 0.0001)) * falloff(len, lightPosRange[i].w);
+                }
+                if (spotOn == 1)
+                {
+                    vec3 d = spotPos - fragPosition;
+                    float len = length(d);
+                    vec3 l = d / max(len, 0.0001);
+                    float cone = smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
+                    light += spotColor * diffuse(n, l) * cone * falloff(len, spotShape.x);
+                }
+                color = mix(fogColor, base.rgb * light, fog);
+            }
+            color += emission * mix(0.35, 1.0, fog);
+            color = pow(max(color, vec3(0.0)), vec3(gammaInv));
+            // A touch of noise hides the banding of dark gradients in 8-bit colour.
+            float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            color += (noise - 0.5) / 255.0;
+            finalColor = vec4(color, base.a);
+        }
+        """;
+}

@@ -1,0 +1,85 @@
+using NightWard.Engine.Rendering;
+
+namespace NightWard.Desktop.Rendering;
+
+/// <summary>
+/// The live static renderers merged per material into a few big meshes. Whenever the set of
+/// live static renderers changes, the groups are worked out again and only the groups whose
+/// members changed are rebuilt. A material's colour, picture and glow are read at draw time,
+/// so changing them needs no rebuild.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    private readonly Dictionary<Material, Group> _groups = new(ReferenceEqualityComparer.Instance);
+    private int _version = -1;
+
+    public IEnumerable<(Material Material, IReadOnlyList<RL.Mesh> Meshes)> Groups =>
+        _groups.Select(g => (g.Key, (IReadOnlyList<RL.Mesh>)g.Value.Meshes));
+
+    public int MeshCount => _groups.Values.Sum(g => g.Meshes.Count);
+
+    public int RendererCount => _groups.Values.Sum(g => g.Members.Count);
+
+    /// <summary>Static renderers are merged unless their mesh alone is too big for a chunk (those are drawn one by one).</summary>
+    public static bool IsBatched(MeshRenderer renderer) =>
+        renderer.IsStatic && (renderer.Mesh.Kind != MeshKind.Custom || renderer.Mesh.Vertices.Length <= StaticMerger.MaxChunkVertices);
+
+    /// <summary>Brings the merged meshes up to date with the live static renderers.</summary>
+    public void Sync()
+    {
+        if (_version == RenderRegistry.StaticVersion) return;
+        _version = RenderRegistry.StaticVersion;
+        var wanted = new Dictionary<Material, List<MeshRenderer>>(ReferenceEqualityComparer.Instance);
+        foreach (var renderer in RenderRegistry.Renderers)
+        {
+            if (!IsBatched(renderer) || !renderer.IsActiveAndEnabled) continue;
+            if (!wanted.TryGetValue(renderer.Material, out var list)) wanted[renderer.Material] = list = new();
+            list.Add(renderer);
+        }
+        foreach (var material in _groups.Keys.Where(m => !wanted.ContainsKey(m)).ToList())
+        {
+            _groups[material].Release();
+            _groups.Remove(material);
+        }
+        foreach (var (material, members) in wanted)
+        {
+            if (_groups.TryGetValue(material, out var group) && group.Members.SetEquals(members)) continue;
+            group?.Release();
+            _groups[material] = Build(members);
+        }
+    }
+
+    /// <summary>Frees every merged mesh (a scene was replaced); the next sync rebuilds what is live.</summary>
+    public void Clear()
+    {
+        foreach (var group in _groups.Values) group.Release();
+        _groups.Clear();
+        _version = -1;
+    }
+
+    public void Dispose() => Clear();
+
+    private static Group Build(List<MeshRenderer> members)
+    {
+        var merger = new StaticMerger();
+        foreach (var renderer in members)
+        {
+            merger.Add(MeshData.From(renderer.Mesh), renderer.Transform.LocalToWorldMatrix);
+        }
+        var meshes = merger.Finish().Select(GpuMesh.Upload).ToList();
+        return new Group(members.ToHashSet(), meshes);
+    }
+
+    private sealed class Group(HashSet<MeshRenderer> members, List<RL.Mesh> meshes)
+    {
+        public HashSet<MeshRenderer> Members { get; } = members;
+
+        public List<RL.Mesh> Meshes { get; } = meshes;
+
+        public void Release()
+        {
+            foreach (var mesh in Meshes) RL.Raylib.UnloadMesh(mesh);
+            Meshes.Clear();
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using NightWard.Desktop.Rendering;
+using NightWard.Engine;
+using NightWard.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace NightWard.Desktop.UI;
+
+/// <summary>
+/// Draws the canvases over the 3D view, element by element in the layout's order (later on
+/// top): images with their sprite (stretched, nine-sliced or fitted) tinted by their colour and
+/// their button's state, texts, and on-screen joysticks.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly TextureCache _textures;
+    private readonly TextPainter _text;
+
+    public UiRenderer(TextureCache textures, FontBook fonts)
+    {
+        _textures = textures;
+        _text = new TextPainter(fonts);
+    }
+
+    public void Draw(Vector2 screen)
+    {
+        var scale = Canvas.ScaleFor(screen);
+        foreach (var element in UILayout.Build(screen))
+        {
+            var go = element.Object;
+            if (!go.ActiveInHierarchy) continue;
+            var rect = element.ScreenRect;
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            foreach (var component in go.Components)
+            {
+                switch (component)
+                {
+                    case Image image when image.IsActiveAndEnabled:
+                        DrawImage(image, rect, scale);
+                        break;
+                    case Text text when text.IsActiveAndEnabled:
+                        _text.Draw(text, rect, scale);
+                        break;
+                    case OnScreenJoystick stick when stick.IsActiveAndEnabled:
+                        DrawJoystick(stick, rect);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void DrawImage(Image image, RectF rect, float scale)
+    {
+        var tint = image.Color * StateTintOf(image);
+        if (tint.A <= 0.002f) return;
+        var color = LightingShader.ToRl(tint);
+        var sprite = image.ActiveSprite;
+        if (sprite is null)
+        {
+            DrawRectangleRec(ToRl(rect), color);
+            return;
+        }
+        var texture = _textures.Get(sprite.Texture);
+        var source = new RL.Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
+        if (image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
+        {
+            NineSlice.Draw(texture, source, sprite.Border, rect, scale, color);
+            return;
+        }
+        if (image.PreserveAspect) rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
+        DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>The state tint of the button (on this object or its parent) that uses this image as its graphic.</summary>
+    private static Color StateTintOf(Image image)
+    {
+        for (var t = image.Transform; t is not null; t = t == image.Transform ? t.Parent : null)
+        {
+            var button = t.GameObject.GetComponent<Button>();
+            if (button is not null && button.IsActiveAndEnabled && button.TargetGraphic == image) return button.StateTint;
+        }
+        return Color.White;
+    }
+
+    private static void DrawJoystick(OnScreenJoystick stick, RectF rect)
+    {
+        var centre = rect.Center;
+        var radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        var alpha = stick.IsHeld ? 0.55f : 0.35f;
+        DrawCircleV(centre, radius, new RL.Color(20, 24, 30, (int)(alpha * 255)));
+        DrawRing(centre, radius - MathF.Max(2f, radius * 0.04f), radius, 0, 360, 48, new RL.Color(200, 210, 220, (int)(alpha * 1.6f * 255)));
+        var knob = centre + new Vector2(stick.Value.X, -stick.Value.Y) * radius * 0.6f;
+        DrawCircleV(knob, radius * 0.38f, new RL.Color(210, 220, 230, stick.IsHeld ? 200 : 150));
+    }
+
+    private static RectF Fit(RectF rect, float aspect)
+    {
+        if (rect.Width / rect.Height > aspect)
+        {
+            var w = rect.Height * aspect;
+            return rect with { X = rect.X + (rect.Width - w) / 2f, Width = w };
+        }
+        var h = rect.Width / aspect;
+        return rect with { Y = rect.Y + (rect.Height - h) / 2f, Height = h };
+    }
+
+    public static RL.Rectangle ToRl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+}

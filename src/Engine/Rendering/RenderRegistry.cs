@@ -1,0 +1,47 @@
+namespace NightWard.Engine.Rendering;
+
+/// <summary>
+/// The mesh renderers and lights that are live (enabled on active objects), kept as they go
+/// live and dead, so the window never scans the whole world to find what to draw. The static
+/// version changes whenever the set of live static renderers (or one's mesh or material) does:
+/// the window rebuilds its merged static geometry then.
+/// </summary>
+public static class RenderRegistry
+{
+    private static readonly HashSet<MeshRenderer> LiveRenderers = new();
+    private static readonly HashSet<Light> LiveLights = new();
+
+    public static IReadOnlyCollection<MeshRenderer> Renderers => LiveRenderers;
+
+    public static IReadOnlyCollection<Light> Lights => LiveLights;
+
+    /// <summary>Changes whenever static geometry is added, removed, switched on or off, or re-dressed.</summary>
+    public static int StaticVersion { get; private set; }
+
+    internal static void Add(MeshRenderer renderer)
+    {
+        if (LiveRenderers.Add(renderer) && renderer.IsStatic) StaticVersion++;
+    }
+
+    internal static void Remove(MeshRenderer renderer)
+    {
+        if (LiveRenderers.Remove(renderer) && renderer.IsStatic) StaticVersion++;
+    }
+
+    /// <summary>A live renderer changed its mesh, material or static flag.</summary>
+    internal static void Changed(MeshRenderer renderer, bool wasStatic)
+    {
+        if (LiveRenderers.Contains(renderer) && (wasStatic || renderer.IsStatic)) StaticVersion++;
+    }
+
+    internal static void Add(Light light) => LiveLights.Add(light);
+
+    internal static void Remove(Light light) => LiveLights.Remove(light);
+
+    internal static void Reset()
+    {
+        LiveRenderers.Clear();
+        LiveLights.Clear();
+        StaticVersion++;
+    }
+}

@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using NightWard.Desktop.Hosting;
+using NightWard.Services.Ads;
+using NightWard.Shell;
+
+namespace NightWard.App;
+
+/// <summary>The executable's options, their checks, and how they become <see cref="LaunchOptions"/>.</summary>
+public static class GameCommandLine
+{
+    public const int MinSize = 320;
+    public const int MaxSize = 16384;
+
+    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Open in a window (the default)." };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open full screen (F11 or Alt+Enter toggles)." };
+    private static readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
+    private static readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
+    private static readonly Option<bool> VSync = new("--vsync") { Description = "Wait for the display's refresh (true or false).", DefaultValueFactory = _ => true, Arity = ArgumentArity.ExactlyOne };
+    private static readonly Option<int> Fps = new("--fps") { Description = "Frames per second to aim for; 0 for no limit.", DefaultValueFactory = _ => 60 };
+    private static readonly Option<string[]> Screenshots = new("--screenshot") { Description = "Save the window to this PNG file (relative to the current folder) at the --at time given with it; repeatable." };
+    private static readonly Option<double[]> At = new("--at") { Description = "Seconds of real time since start for the --screenshot before it." };
+    private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "Quit by itself after this many seconds of real time." };
+    private static readonly Option<DomainName?> Server = new("--server") { Description = "Configuration server of the services: NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D." };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for stored settings and logs (default: the user's data folder)." };
+    private static readonly Option<bool> ClearPrefs = new("--clear-prefs") { Description = "Developer switch: erase all stored settings in the menus." };
+    private static readonly Option<int?> TestLevel = new("--test-level") { Description = "Developer switch: always play this level index (0 to 14)." };
+    private static readonly Option<bool> Mute = new("--mute") { Description = "Play without sound (stored sound settings stay as they are)." };
+
+    static GameCommandLine()
+    {
+        Width.Validators.Add(r => CheckSize(r, Width));
+        Height.Validators.Add(r => CheckSize(r, Height));
+        Fps.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 0) r.AddError("--fps must be 0 or more.");
+        });
+        At.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double[]>()?.Any(t => !double.IsFinite(t) || t < 0) == true) r.AddError("--at takes seconds of 0 or more.");
+        });
+        QuitAfter.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double?>() is { } q && (!double.IsFinite(q) || q <= 0)) r.AddError("--quit-after takes a number of seconds above 0.");
+        });
+        Server.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<DomainName?>() is { } d && !Enum.IsDefined(d)) r.AddError("--server takes NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D.");
+        });
+        TestLevel.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } l && (l < 0 || l >= NXConstants.TOTAL_LEVELS)) r.AddError($"--test-level takes a level index from 0 to {NXConstants.TOTAL_LEVELS - 1}.");
+        });
+        DataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } d && string.IsNullOrWhiteSpace(d)) r.AddError("--data-dir needs a folder.");
+        });
+    }
+
+    /// <summary>The root command; <paramref name="run"/> gets the options of a valid command line and returns the exit code.</summary>
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var root = new RootCommand("Night Ward: escape the hospital before the night ends.")
+        {
+            Windowed, Fullscreen, Width, Height, VSync, Fps, Screenshots, At, QuitAfter, Server, DataDir, ClearPrefs, TestLevel, Mute,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) r.AddError("Choose either --windowed or --fullscreen.");
+            var shots = r.GetValue(Screenshots)?.Length ?? 0;
+            var times = r.GetValue(At)?.Length ?? 0;
+            if (shots != times) r.AddError("Every --screenshot needs its own --at time (and every --at a --screenshot).");
+        });
+        root.SetAction(result => run(ToOptions(result)));
+        return root;
+    }
+
+    /// <summary>Parses without running (for checks and tests).</summary>
+    public static ParseResult Parse(params string[] args) => Build(_ => 0).Parse(args);
+
+    public static LaunchOptions ToOptions(ParseResult result)
+    {
+        var shots = result.GetValue(Screenshots) ?? [];
+        var times = result.GetValue(At) ?? [];
+        var dataDir = result.GetValue(DataDir);
+        return new LaunchOptions
+        {
+            Window = new WindowOptions
+            {
+                Width = result.GetValue(Width),
+                Height = result.GetValue(Height),
+                Fullscreen = result.GetValue(Fullscreen),
+                VSync = result.GetValue(VSync),
+                TargetFps = result.GetValue(Fps),
+                Mute = result.GetValue(Mute),
+                Screenshots = shots.Zip(times, (path, at) => new ScreenshotRequest(path, at)).ToList(),
+                QuitAfter = result.GetValue(QuitAfter),
+            },
+            DataDirectory = dataDir is null ? null : Path.GetFullPath(dataDir),
+            Server = result.GetValue(Server),
+            ClearPrefs = result.GetValue(ClearPrefs),
+            TestLevel = result.GetValue(TestLevel),
+        };
+    }
+
+    private static void CheckSize(OptionResult r, Option<int> option)
+    {
+        var v = r.GetValueOrDefault<int>();
+        if (v < MinSize || v > MaxSize) r.AddError($"{option.Name} takes {MinSize} to {MaxSize} pixels.");
+    }
+}

@@ -1,0 +1,47 @@
+using NightWard.Content;
+using NightWard.Content.Art;
+using NightWard.Content.Audio;
+using NightWard.Desktop.Hosting;
+using NightWard.Engine;
+using NightWard.Services.Ads;
+using NightWard.Shell;
+
+namespace NightWard.App;
+
+/// <summary>Prepares the process for a run (data folder, log, settings, services addresses, launch switches) and opens the window.</summary>
+public static class GameStartup
+{
+    public const string LogFileName = "NightWard.log";
+
+    /// <summary>
+    /// Makes the slowest content (the synthesised sounds, the menus' painted backdrop) on other
+    /// threads while the window opens and the splash shows, so the menus appear on time. Both
+    /// are made once and shared; whoever needs them first simply waits for the rest.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = Task.Run(() => GameAudio.Shared);
+        _ = Task.Run(() => Backdrops.NightHospital);
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.DataDirectory is { } dir) DataFolder.Path = dir;
+        Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
+        Log.Info($"Night Ward {Application.Version} starting; data folder {DataFolder.Path}");
+        StoredSettings.Store = new SettingsStore(DataFolder.Path);
+        ZRConstants.ApplyServerOverrides();
+        if (!options.IsAutomated) Application.UrlOpener = new SystemUrlOpener();
+        NXMenusManager.ClearPrefsOnStart = options.ClearPrefs;
+        GameScenes.RegisterAll();
+        WarmUp();
+        try
+        {
+            return GameWindow.Run(options.Window, NXConstants.SceneNames.SPLASH);
+        }
+        finally
+        {
+            Log.OpenFile(null);
+        }
+    }
+}

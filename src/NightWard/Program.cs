@@ -1,0 +1,3 @@
+using NightWard.App;
+
+return GameCommandLine.Build(GameStartup.Run).Parse(args).Invoke();
