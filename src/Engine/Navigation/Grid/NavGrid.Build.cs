@@ -25,6 +25,7 @@ public sealed partial class NavGrid
         var boxes = obstacles.ToList();
         for (var f = 0; f < floors.Count; f++) grid.RasteriseFloor(f, floors[f], boxes);
         foreach (var link in links ?? []) grid.AddLink(link);
+        grid.IndexLinkEnds();
         grid.LabelRegions();
         return grid;
     }

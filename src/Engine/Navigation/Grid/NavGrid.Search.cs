@@ -4,6 +4,7 @@ namespace NightWard.Engine.Navigation;
 
 public sealed partial class NavGrid
 {
+    private const float EstimateWeight = 1.2f;
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
     // Search state per node, valid where _seen (or _closed) equals the current stamp, so that a
@@ -13,7 +14,7 @@ public sealed partial class NavGrid
     private readonly int[] _via;
     private readonly int[] _seen;
     private readonly int[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly OpenList _open = new();
     private readonly List<int> _nodes = new();
     private readonly List<Vector3> _run = new();
     private int _stamp;
@@ -53,20 +54,21 @@ public sealed partial class NavGrid
             _stamp = 1;
         }
         _open.Clear();
-        var target = CenterOf(goal);
-        Open(start, 0f, -1, -1, target);
-        while (_open.TryDequeue(out var node, out _))
+        PrepareEstimate(goal);
+        OpenNode(start, 0f, -1, -1);
+        while (_open.Count > 0)
         {
+            var node = _open.Pop();
             if (_closed[node] == _stamp) continue;
             _closed[node] = _stamp;
             LastSearchExpanded++;
             if (node == goal) return true;
-            Expand(node, target);
+            Expand(node);
         }
         return false;
     }
 
-    private void Expand(int node, Vector3 target)
+    private void Expand(int node)
     {
         var floor = node / PerFloor;
         var rest = node - floor * PerFloor;
@@ -78,25 +80,32 @@ public sealed partial class NavGrid
         var west = Walkable(floor, cx - 1, cz);
         var north = Walkable(floor, cx, cz + 1);
         var south = Walkable(floor, cx, cz - 1);
-        if (east) Open(node + 1, g + step, node, -1, target);
-        if (west) Open(node - 1, g + step, node, -1, target);
-        if (north) Open(node + Width, g + step, node, -1, target);
-        if (south) Open(node - Width, g + step, node, -1, target);
+        if (east) Open(node + 1, g + step, node, floor, cx + 1, cz);
+        if (west) Open(node - 1, g + step, node, floor, cx - 1, cz);
+        if (north) Open(node + Width, g + step, node, floor, cx, cz + 1);
+        if (south) Open(node - Width, g + step, node, floor, cx, cz - 1);
         // A diagonal step needs both sides free, so that no path cuts a wall's corner.
         var diagonal = step * Diagonal;
-        if (east && north && Walkable(floor, cx + 1, cz + 1)) Open(node + Width + 1, g + diagonal, node, -1, target);
-        if (west && north && Walkable(floor, cx - 1, cz + 1)) Open(node + Width - 1, g + diagonal, node, -1, target);
-        if (east && south && Walkable(floor, cx + 1, cz - 1)) Open(node - Width + 1, g + diagonal, node, -1, target);
-        if (west && south && Walkable(floor, cx - 1, cz - 1)) Open(node - Width - 1, g + diagonal, node, -1, target);
+        if (east && north && Walkable(floor, cx + 1, cz + 1)) Open(node + Width + 1, g + diagonal, node, floor, cx + 1, cz + 1);
+        if (west && north && Walkable(floor, cx - 1, cz + 1)) Open(node + Width - 1, g + diagonal, node, floor, cx - 1, cz + 1);
+        if (east && south && Walkable(floor, cx + 1, cz - 1)) Open(node - Width + 1, g + diagonal, node, floor, cx + 1, cz - 1);
+        if (west && south && Walkable(floor, cx - 1, cz - 1)) Open(node - Width - 1, g + diagonal, node, floor, cx - 1, cz - 1);
         if (_linksAt[node] is not { } links) return;
         foreach (var i in links)
         {
             var link = _links[i];
-            Open(link.A == node ? link.B : link.A, g + link.Cost, node, i, target);
+            OpenNode(link.A == node ? link.B : link.A, g + link.Cost, node, i);
         }
     }
 
-    private void Open(int node, float g, int parent, int via, Vector3 target)
+    private void OpenNode(int node, float g, int parent, int via)
+    {
+        var floor = node / PerFloor;
+        var rest = node - floor * PerFloor;
+        Open(node, g, parent, floor, rest % Width, rest / Width, via);
+    }
+
+    private void Open(int node, float g, int parent, int floor, int cx, int cz, int via = -1)
     {
         if (_closed[node] == _stamp) return;
         if (_seen[node] == _stamp && _g[node] <= g) return;
@@ -104,7 +113,9 @@ public sealed partial class NavGrid
         _g[node] = g;
         _parent[node] = parent;
         _via[node] = via;
-        // Straight-line distance never overestimates: cells and ramps are straight segments.
-        _open.Enqueue(node, g + Vector3.Distance(CenterOf(node), target));
+        // The estimate weighs a little more than the cost so far: the search heads for the goal
+        // and spares itself most of the rooms behind walls, and a path is at most a fifth longer
+        // than the shortest (on the hospital's plans it comes out the same).
+        _open.Push(node, g + Estimate(floor, cx, cz) * EstimateWeight);
     }
 }
