@@ -73,6 +73,7 @@ public class NavGridTests
 
         Assert.True(grid.FindPath(new Vector3(2, 3, 8), new Vector3(2, 0, 2), path));
         Assert.Equal(new Vector3(2, 0, 2), path.Corners[^1]);
+        Assert.True(grid.IsReachable(new Vector3(2, 3, 8), new Vector3(2, 0, 2)));
     }
 
     [Fact]
@@ -112,6 +113,8 @@ public class NavGridTests
         Assert.Empty(path.Corners);
         Assert.Equal(0f, path.Length);
         Assert.False(grid.FindPath(new Vector3(float.NaN, 0, 5), new Vector3(8, 0, 5), path));
+        Assert.False(grid.IsReachable(new Vector3(2, 0, 5), new Vector3(8, 0, 5)));
+        Assert.True(grid.IsReachable(new Vector3(2, 0, 5), new Vector3(2, 0, 9)));
     }
 
     [Fact]

@@ -39,8 +39,17 @@ public sealed partial class NavGrid
         return true;
     }
 
-    /// <summary>The region (connected part of the grid) a point's cell belongs to, or -1.</summary>
-    internal int RegionOf(Vector3 point) => TryLocate(point, out var node, out _) && node >= 0 ? _region[node] : -1;
+    /// <summary>
+    /// Whether a path joins the walkable cells of two points, answered without a search (the
+    /// connected parts of the grid are labelled when it is built). For checks of level data.
+    /// </summary>
+    public bool IsReachable(Vector3 from, Vector3 to)
+    {
+        var a = RegionOf(from);
+        return a >= 0 && a == RegionOf(to);
+    }
+
+    private int RegionOf(Vector3 point) => TryLocate(point, out var node, out _) && node >= 0 ? _region[node] : -1;
 
     /// <summary>The walkable node a point is brought to, or -1 (the key by which agents notice a moved goal).</summary>
     public int CellOf(Vector3 point) => TryLocate(point, out var node, out _) ? node : -1;
