@@ -22,9 +22,16 @@ public static class ServicesPlugin
     {
         RegisterNativeClasses();
         var root = new GameObject(RootName);
+        AddAds(root, server);
+        return root;
+    }
+
+    /// <summary>The ads side: the server choice, the debug log and the ads manager, with ads off
+    /// until a configuration switches them on.</summary>
+    public static void AddAds(GameObject root, DomainName server)
+    {
         root.AddComponent<ZRAllPluginsDonotDestroy>(p => p._domianNameURL = server);
         root.AddComponent<ZRLogsManager>();
-        // Ads stay off until a configuration switches them on.
         root.AddComponent<ZRAdsManager>(m =>
         {
             m._ZRLogs = false;
@@ -33,7 +40,6 @@ public static class ServicesPlugin
             m._zRAdType = new ZRAdType();
             m._zRAdNetworkIDS = new ZRAdNetworkIDS();
         });
-        return root;
     }
 
     /// <summary>The desktop side of the native bridge: the popup class and the current activity.</summary>

@@ -1,0 +1,44 @@
+using NightWard.Engine;
+using NightWard.Services;
+using NightWard.Services.Ads;
+
+namespace NightWard.Game.Tests.Services.Ads;
+
+/// <summary>The plug-in built by the one call of the first scene.</summary>
+[Collection("GameState")]
+public class ServicesPluginTests
+{
+    [Fact]
+    public void The_plug_in_asks_server_a_by_default_and_a_refused_connection_falls_back_at_once()
+    {
+        using var rig = new AdsRig();
+        Assert.Equal(DomainName.SERVER_A, ServicesPlugin.Server);
+        ZRConstants.KEY_SERVER_A = ConfigServer.RefusingAddress();
+
+        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(ServicesPlugin.Server));
+        rig.Harness.Host.Step();
+
+        var manager = ZRAdsManager.Instance!;
+        Assert.Equal(DomainName.SERVER_A, ZRAllPluginsDonotDestroy.instance!._domianNameURL);
+        Assert.True(manager._AllEnabled);   // from the packaged copy
+        Assert.Contains(rig.Lines(), l => l.StartsWith("ZRAdsManager: jsonString: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_plug_in_survives_scene_loads_and_a_second_one_removes_itself()
+    {
+        using var rig = new AdsRig();
+        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(DomainName.NONE));
+        rig.Harness.Host.Step();
+        var first = ZRAdsManager.Instance!;
+
+        rig.Harness.Host.StartWith("SplashAgain", _ => ServicesPlugin.Build(DomainName.NONE));
+        rig.Harness.Host.Step(2);
+
+        Assert.Same(first, ZRAdsManager.Instance);
+        Assert.True(first.IsAlive);
+        Assert.Single(EngineObject.FindObjectsOfType<ZRAdsManager>());
+        // The second manager never fetched: one "no server" line only.
+        Assert.Single(rig.Lines(), l => l.Contains("Dear Developer", StringComparison.Ordinal));
+    }
+}
