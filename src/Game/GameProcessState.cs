@@ -32,7 +32,9 @@ public static class GameProcessState
         NXLevelSelection.ClearListeners();
         NXMenusManager.ClearPrefsOnStart = false;
         CrossPromoInterstitial.ResetForNewProcess();
-        CrossPromotionServerController.ClearListeners();
+        CrossPromotionServerController.ResetForNewProcess();
+        CrossPromoBanner.ResetForNewProcess();
+        CrossPromoClientController.ResetForNewProcess();
         ZRConstants.ResetServerAddresses();
     }
 }

@@ -16,11 +16,11 @@ public sealed partial class CrossPromotionServerController
 
     public static event OnCrossPromoBannerLoaded? _onCrossPromoBannerLoaded;
 
-    private static void RaiseIconsLoaded(List<AppDetails> list) => _onCrossPromoIconLoaded?.Invoke(list);
+    internal static void RaiseIconsLoaded(List<AppDetails> list) => _onCrossPromoIconLoaded?.Invoke(list);
 
-    private static void RaiseInterstitialsLoaded(List<AppDetails> list) => _onInterstitialLoaded?.Invoke(list);
+    internal static void RaiseInterstitialsLoaded(List<AppDetails> list) => _onInterstitialLoaded?.Invoke(list);
 
-    private static void RaiseBannersLoaded(List<AppDetails> list) => _onCrossPromoBannerLoaded?.Invoke(list);
+    internal static void RaiseBannersLoaded(List<AppDetails> list) => _onCrossPromoBannerLoaded?.Invoke(list);
 
     internal static void ClearListeners()
     {
