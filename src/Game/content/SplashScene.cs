@@ -15,6 +15,7 @@ public static class SplashScene
     {
         BuildTitleArt();
         new GameObject("Splash").AddComponent<NXSplash>();
+        Services.ServicesPlugin.Build(Services.ServicesPlugin.Server);
         // The services plug-in's objects (root object, ads and analytics managers, debug log,
         // cross promotion) are created here, after the splash; they keep themselves across loads.
     }
