@@ -30,6 +30,8 @@ public sealed partial class ZRAnalyticsManager : Behaviour
 
     public ZRAdAnalyticsIDS? _adAnalyticsIDS;
 
+    private bool _isDuplicate;
+
     /// <summary>The shared analytics manager, found among the live objects on first use; null when there is none.</summary>
     public static ZRAnalyticsManager? Instance
     {
@@ -46,8 +48,12 @@ public sealed partial class ZRAnalyticsManager : Behaviour
 
     public override void Awake()
     {
-        if (isFromAwake)
+        // A second plug-in root (the first scene loaded again) would log every event twice:
+        // the manager created first stays the only one.
+        if (isFromAwake || (!IsNullOrDestroyed(_instance) && !ReferenceEquals(_instance, this) && _instance!.isFromAwake))
         {
+            // Its object goes at the end of the frame; until then it neither listens nor starts.
+            _isDuplicate = true;
             Destroy(GameObject);
         }
         else
@@ -58,14 +64,18 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         isFromAwake = true;
     }
 
-    public override void OnEnable() =>
+    public override void OnEnable()
+    {
+        if (_isDuplicate) return;
         ZRAnalyticsServerController.onPopulateZRAdsParmsCallback += ZRAnalyticsServerController_onPopulateZRAdsParmsCallback;
+    }
 
     public override void OnDisable() =>
         ZRAnalyticsServerController.onPopulateZRAdsParmsCallback -= ZRAnalyticsServerController_onPopulateZRAdsParmsCallback;
 
     public override void Start()
     {
+        if (_isDuplicate) return;
         ZRAnalyticsServerController.Instance.DownloadAllJsonData(this);
         LogEvent(nameof(ZRAnalyticsEvent.GameLaunch) + "_" + Application.Identifier);
         LogEvent(nameof(ZRAnalyticsEvent.VersionNo) + "_" + Application.Version);

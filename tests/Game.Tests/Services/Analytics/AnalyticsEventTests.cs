@@ -87,18 +87,21 @@ public class AnalyticsEventTests
         Assert.DoesNotContain("stray", AnalyticsFiles.Secondary());
     }
 
-    [Fact]
-    public void A_second_manager_destroys_itself_and_the_first_stays_the_instance()
+    [Theory]
+    [InlineData(false)] // a second plug-in root
+    [InlineData(true)] // an instance that was already created once
+    public void A_second_manager_destroys_itself_and_the_first_stays_the_only_one(bool alreadyCreated)
     {
         using var rig = StartEnabled("""{"AnalyticsEnabled": true, "AnalyticsIDs": {"FlurryID": "X"}}""");
         var first = ZRAnalyticsManager.Instance!;
-        var second = new GameObject("Another").AddComponent<ZRAnalyticsManager>(m => m.isFromAwake = true);
+        var second = new GameObject("Another").AddComponent<ZRAnalyticsManager>(m => m.isFromAwake = alreadyCreated);
 
-        rig.Host.Step();
+        rig.Host.Step(2);
 
         Assert.False(second.GameObject.IsAlive);
         Assert.Same(first, ZRAnalyticsManager.Instance);
         Assert.True(rig.Host.World.IsSurvivor(first.GameObject));
+        Assert.Equal(3, AnalyticsFiles.Secondary().Count);
     }
 
     [Fact]
