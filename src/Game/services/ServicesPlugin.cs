@@ -2,6 +2,8 @@ using NightWard.Engine;
 using NightWard.Engine.Platform;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Native;
+using NightWard.Services.Analytics;
+using NightWard.Services.CrossPromo;
 
 namespace NightWard.Services;
 
@@ -23,6 +25,9 @@ public static class ServicesPlugin
         RegisterNativeClasses();
         var root = new GameObject(RootName);
         AddAds(root, server);
+        // Analytics and cross promotion: the analytics manager, the promotion client and its views.
+        new GameObject("ZRAnalyticsManager").AddComponent<ZRAnalyticsManager>();
+        CrossPromoObjects.Build();
         return root;
     }
 
