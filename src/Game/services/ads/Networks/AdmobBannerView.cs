@@ -94,8 +94,11 @@ public sealed class AdmobBannerView
         }
         IsLoaded = true;
         if (_strip is null || !_strip.IsAlive)
-            _strip = TestBannerStrip.Create("ADMOB", "banner " + size, _anchor, Points(size) * CanvasUnitsPerPoint,
+        {
+            var points = Points(size);
+            _strip = TestBannerStrip.Create("ADMOB", $"{points.X} x {points.Y} banner", _anchor, points * CanvasUnitsPerPoint,
                 new Color(0.12f, 0.36f, 0.7f));
+        }
         Refresh();
         OnAdLoaded?.Invoke(this, new AdEventArgs(UnitId));
     }
