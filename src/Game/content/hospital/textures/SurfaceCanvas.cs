@@ -1,0 +1,131 @@
+using NightWard.Engine;
+
+namespace NightWard.Content;
+
+/// <summary>
+/// A picture being painted for a surface: linear RGB floats, drawn on with fills, tiles,
+/// noise and stains, then turned into a repeating texture. Coordinates wrap, so marks that
+/// cross an edge come back on the other side and the picture tiles.
+/// </summary>
+public sealed class SurfaceCanvas
+{
+    private readonly float[] _r;
+    private readonly float[] _g;
+    private readonly float[] _b;
+    private readonly float[] _a;
+
+    public SurfaceCanvas(int width, int height, Color fill)
+    {
+        Width = width;
+        Height = height;
+        _r = new float[width * height];
+        _g = new float[width * height];
+        _b = new float[width * height];
+        _a = new float[width * height];
+        Fill(fill);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Color this[int x, int y]
+    {
+        get
+        {
+            var i = Index(x, y);
+            return new Color(_r[i], _g[i], _b[i], _a[i]);
+        }
+        set
+        {
+            var i = Index(x, y);
+            _r[i] = value.R;
+            _g[i] = value.G;
+            _b[i] = value.B;
+            _a[i] = value.A;
+        }
+    }
+
+    public SurfaceCanvas Fill(Color c) => Each((_, _, _) => c);
+
+    /// <summary>Repaints every pixel from its position (u, v in 0..1) and current colour.</summary>
+    public SurfaceCanvas Each(Func<float, float, Color, Color> paint)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                this[x, y] = paint((x + 0.5f) / Width, (y + 0.5f) / Height, this[x, y]);
+            }
+        }
+        return this;
+    }
+
+    /// <summary>A rectangle in pixels (wrapping), blended over by the colour's alpha.</summary>
+    public SurfaceCanvas Rect(int x, int y, int w, int h, Color c)
+    {
+        for (var j = 0; j < h; j++)
+        {
+            for (var i = 0; i < w; i++) Blend(x + i, y + j, c, c.A);
+        }
+        return this;
+    }
+
+    /// <summary>Darkens (or tints) softly round a point, fading out at the radius.</summary>
+    public SurfaceCanvas Blot(float cx, float cy, float radius, Color c, float strength)
+    {
+        var r = (int)MathF.Ceiling(radius);
+        for (var j = -r; j <= r; j++)
+        {
+            for (var i = -r; i <= r; i++)
+            {
+                var d = MathF.Sqrt(i * i + j * j) / radius;
+                if (d >= 1f) continue;
+                var k = (1 - d * d) * strength;
+                Blend((int)cx + i, (int)cy + j, c, k);
+            }
+        }
+        return this;
+    }
+
+    /// <summary>A run of grime down from a point, thinning and fading as it goes (water streaks, drips).</summary>
+    public SurfaceCanvas Streak(float x, float y, float length, float width, Color c, float strength)
+    {
+        for (var j = 0; j < (int)length; j++)
+        {
+            var t = j / length;
+            var w = width * (1 - t * 0.6f);
+            var k = strength * (1 - t);
+            for (var i = (int)-w; i <= (int)w; i++) Blend((int)(x + i), (int)y + j, c, k * (1 - MathF.Abs(i) / (w + 1)));
+        }
+        return this;
+    }
+
+    public void Blend(int x, int y, Color c, float k)
+    {
+        if (k <= 0f) return;
+        k = MathF.Min(k, 1f);
+        var i = Index(x, y);
+        _r[i] += (c.R - _r[i]) * k;
+        _g[i] += (c.G - _g[i]) * k;
+        _b[i] += (c.B - _b[i]) * k;
+        _a[i] += (1f - _a[i]) * k;
+    }
+
+    public Texture2D ToTexture(string name, bool repeat = true)
+    {
+        var t = new Texture2D(Width, Height, name: name) { Repeat = repeat, Smooth = true };
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++) t.SetPixel(x, y, this[x, y]);
+        }
+        return t;
+    }
+
+    private int Index(int x, int y)
+    {
+        x = ((x % Width) + Width) % Width;
+        y = ((y % Height) + Height) % Height;
+        return y * Width + x;
+    }
+}
