@@ -39,6 +39,6 @@ public class ServicesPluginTests
         Assert.True(first.IsAlive);
         Assert.Single(EngineObject.FindObjectsOfType<ZRAdsManager>());
         // The second manager never fetched: one "no server" line only.
-        Assert.Single(rig.Lines(), l => l.Contains("Dear Developer", StringComparison.Ordinal));
+        Assert.Single(rig.Lines(), l => l.StartsWith("AdMediationServerController: Dear Developer", StringComparison.Ordinal));
     }
 }
