@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using NightWard.Desktop.Hosting;
 using NightWard.Services.Ads;
 using NightWard.Shell;
@@ -29,32 +28,14 @@ public static class GameCommandLine
 
     static GameCommandLine()
     {
-        Width.Validators.Add(r => CheckSize(r, Width));
-        Height.Validators.Add(r => CheckSize(r, Height));
-        Fps.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 0) r.AddError("--fps must be 0 or more.");
-        });
-        At.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double[]>()?.Any(t => !double.IsFinite(t) || t < 0) == true) r.AddError("--at takes seconds of 0 or more.");
-        });
-        QuitAfter.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double?>() is { } q && (!double.IsFinite(q) || q <= 0)) r.AddError("--quit-after takes a number of seconds above 0.");
-        });
-        Server.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<DomainName?>() is { } d && !Enum.IsDefined(d)) r.AddError("--server takes NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D.");
-        });
-        TestLevel.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is { } l && (l < 0 || l >= NXConstants.TOTAL_LEVELS)) r.AddError($"--test-level takes a level index from 0 to {NXConstants.TOTAL_LEVELS - 1}.");
-        });
-        DataDir.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } d && string.IsNullOrWhiteSpace(d)) r.AddError("--data-dir needs a folder.");
-        });
+        Check(Width, v => v is < MinSize or > MaxSize ? $"--width takes {MinSize} to {MaxSize} pixels." : null);
+        Check(Height, v => v is < MinSize or > MaxSize ? $"--height takes {MinSize} to {MaxSize} pixels." : null);
+        Check(Fps, v => v < 0 ? "--fps must be 0 or more." : null);
+        Check(At, v => v?.Any(t => !double.IsFinite(t) || t < 0) == true ? "--at takes seconds of 0 or more." : null);
+        Check(QuitAfter, v => v is { } q && (!double.IsFinite(q) || q <= 0) ? "--quit-after takes a number of seconds above 0." : null);
+        Check(Server, v => v is { } d && !Enum.IsDefined(d) ? "--server takes NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D." : null);
+        Check(TestLevel, v => v is { } l && (l < 0 || l >= NXConstants.TOTAL_LEVELS) ? $"--test-level takes a level index from 0 to {NXConstants.TOTAL_LEVELS - 1}." : null);
+        Check(DataDir, v => v is not null && string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder." : null);
     }
 
     /// <summary>The root command; <paramref name="run"/> gets the options of a valid command line and returns the exit code.</summary>
@@ -103,9 +84,18 @@ public static class GameCommandLine
         };
     }
 
-    private static void CheckSize(OptionResult r, Option<int> option)
+    /// <summary>Adds a check of an option's value; a value that did not even parse is already reported by the parser.</summary>
+    private static void Check<T>(Option<T> option, Func<T?, string?> problem) => option.Validators.Add(result =>
     {
-        var v = r.GetValueOrDefault<int>();
-        if (v < MinSize || v > MaxSize) r.AddError($"{option.Name} takes {MinSize} to {MaxSize} pixels.");
-    }
+        T? value;
+        try
+        {
+            value = result.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return;
+        }
+        if (problem(value) is { } message) result.AddError(message);
+    });
 }

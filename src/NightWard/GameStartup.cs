@@ -3,6 +3,7 @@ using NightWard.Content.Art;
 using NightWard.Content.Audio;
 using NightWard.Desktop.Hosting;
 using NightWard.Engine;
+using NightWard.Services;
 using NightWard.Services.Ads;
 using NightWard.Shell;
 
@@ -33,6 +34,7 @@ public static class GameStartup
         ZRConstants.ApplyServerOverrides();
         if (!options.IsAutomated) Application.UrlOpener = new SystemUrlOpener();
         NXMenusManager.ClearPrefsOnStart = options.ClearPrefs;
+        if (options.Server is { } server) ServicesPlugin.Server = server;
         GameScenes.RegisterAll();
         WarmUp();
         try

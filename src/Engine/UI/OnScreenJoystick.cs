@@ -11,7 +11,8 @@ namespace NightWard.Engine.UI;
 /// </summary>
 public sealed class OnScreenJoystick : Behaviour, IInputSource
 {
-    private bool _pointerWasDown;
+    // Taken as held until seen up: only a press that begins while the stick is live grabs it.
+    private bool _pointerWasDown = true;
     private Vector2 _centre;
     private float _radius = 1f;
 
@@ -33,7 +34,7 @@ public sealed class OnScreenJoystick : Behaviour, IInputSource
     {
         Input.Sources.Remove(this);
         Release();
-        _pointerWasDown = false;
+        _pointerWasDown = true;
     }
 
     /// <summary>The stick's rectangle in window pixels for this window size, or null when it is not laid out.</summary>

@@ -1,0 +1,84 @@
+using System.CommandLine;
+using NightWard.App;
+using NightWard.Services.Ads;
+
+namespace NightWard.Desktop.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void With_no_options_the_game_opens_a_1280_by_720_window_at_60_fps_with_vsync()
+    {
+        var options = Parse();
+        Assert.Equal((1280, 720, false, true, 60, false), (options.Window.Width, options.Window.Height, options.Window.Fullscreen, options.Window.VSync, options.Window.TargetFps, options.Window.Mute));
+        Assert.Empty(options.Window.Screenshots);
+        Assert.Null(options.Window.QuitAfter);
+        Assert.Null(options.DataDirectory);
+        Assert.Null(options.Server);
+        Assert.False(options.ClearPrefs);
+        Assert.Null(options.TestLevel);
+        Assert.False(options.IsAutomated);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_run()
+    {
+        var options = Parse("--fullscreen", "--width", "1920", "--height", "1080", "--vsync", "false", "--fps", "0",
+            "--screenshot", "a.png", "--at", "1", "--screenshot", "shots/b.png", "--at", "3.5", "--quit-after", "4",
+            "--server", "SERVER_C", "--data-dir", "somewhere", "--clear-prefs", "--test-level", "14", "--mute");
+        var w = options.Window;
+        Assert.Equal((1920, 1080, true, false, 0, true, 4.0), (w.Width, w.Height, w.Fullscreen, w.VSync, w.TargetFps, w.Mute, w.QuitAfter!.Value));
+        Assert.Equal([("a.png", 1.0), ("shots/b.png", 3.5)], w.Screenshots.Select(s => (s.Path, s.AtSeconds)));
+        Assert.Equal(DomainName.SERVER_C, options.Server);
+        Assert.Equal(Path.GetFullPath("somewhere"), options.DataDirectory);
+        Assert.True(options.ClearPrefs);
+        Assert.Equal(14, options.TestLevel);
+        Assert.True(options.IsAutomated);
+    }
+
+    [Theory]
+    [InlineData("--width", "100")]
+    [InlineData("--height", "99999")]
+    [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--screenshot", "a.png")]                                  // no time for the shot
+    [InlineData("--screenshot", "a.png", "--at", "1", "--at", "2")]        // a time with no shot
+    [InlineData("--screenshot", "a.png", "--at", "-1")]
+    [InlineData("--quit-after", "0")]
+    [InlineData("--test-level", "15")]
+    [InlineData("--test-level", "-1")]
+    [InlineData("--server", "SERVER_Z")]
+    [InlineData("--server", "7")]
+    [InlineData("--fps", "-5")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--no-such-option")]
+    public void Bad_command_lines_are_refused_with_a_message(params string[] args)
+    {
+        var result = GameCommandLine.Parse(args);
+        Assert.NotEmpty(result.Errors);
+        var error = new StringWriter();
+        var exit = GameCommandLine.Build(_ => throw new InvalidOperationException("must not run")).Parse(args)
+            .Invoke(new InvocationConfiguration { Output = new StringWriter(), Error = error });
+        Assert.NotEqual(0, exit);
+        Assert.NotEqual("", error.ToString().Trim());
+    }
+
+    [Fact]
+    public void Help_lists_the_options_without_starting_the_game()
+    {
+        var output = new StringWriter();
+        var exit = GameCommandLine.Build(_ => throw new InvalidOperationException("must not run")).Parse("--help")
+            .Invoke(new InvocationConfiguration { Output = output });
+        Assert.Equal(0, exit);
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--width", "--height", "--screenshot", "--at", "--quit-after", "--server", "--data-dir", "--clear-prefs", "--test-level", "--mute" })
+        {
+            Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+
+    private static LaunchOptions Parse(params string[] args)
+    {
+        var result = GameCommandLine.Parse(args);
+        Assert.Empty(result.Errors);
+        return GameCommandLine.ToOptions(result);
+    }
+}

@@ -1,0 +1,47 @@
+namespace NightWard.Desktop.Tests.Window;
+
+/// <summary>The game in a real window under X: start, splash, menus, screenshots, clean exit.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests(WindowRuns runs)
+{
+    [SkippableFact]
+    public void The_game_shows_the_splash_then_the_menus_and_quits_cleanly()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var game = runs.Game;
+        Assert.False(game.Process.TimedOut, "The game did not quit by itself:\n" + game.Process.Output);
+        Assert.True(game.Process.ExitCode == 0, $"Exit code {game.Process.ExitCode}:\n{game.Process.Output}");
+        var splash = game.When("Scene loaded: Splash");
+        var menus = game.When("Scene loaded: Menus");
+        var quit = game.When("Quitting.");
+        Assert.NotNull(splash);
+        Assert.NotNull(menus);
+        Assert.NotNull(quit);
+        // The splash holds for 2 seconds of game time before the menus replace it.
+        Assert.InRange((menus!.Value - splash!.Value).TotalSeconds, 1.95, 4.0);
+        Assert.True(quit > menus);
+    }
+
+    [SkippableFact]
+    public void Both_screenshots_are_saved_and_show_different_pictures()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var game = runs.Game;
+        Assert.True(File.Exists(game.SplashShot), "No splash screenshot:\n" + game.Process.Output);
+        Assert.True(File.Exists(game.MenusShot), "No menus screenshot:\n" + game.Process.Output);
+        var splash = Picture.Load(game.SplashShot);
+        var menus = Picture.Load(game.MenusShot);
+        Assert.Equal((1280, 720), (splash.Width, splash.Height));
+        Assert.True(splash.BrightnessSpread() > 8, $"The splash looks blank (spread {splash.BrightnessSpread():0.0}).");
+        Assert.True(menus.BrightnessSpread() > 8, $"The menus look blank (spread {menus.BrightnessSpread():0.0}).");
+        Assert.True(Picture.Difference(splash, menus) > 4, "The menus screenshot shows the splash.");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
+    {
+        var run = ProgramRun.Start("NightWard.dll", null, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--quit-after", "1");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("No display", run.Output, StringComparison.Ordinal);
+    }
+}

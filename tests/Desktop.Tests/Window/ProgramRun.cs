@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace NightWard.Desktop.Tests.Window;
+
+/// <summary>One run of a program of this build (the game or the probe) as its own process, on a given display.</summary>
+public sealed record ProgramRun(int ExitCode, string Output, bool TimedOut)
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    /// <summary>Runs <paramref name="assembly"/> (a dll beside the tests) with <c>dotnet</c>; <paramref name="display"/> null runs it with no display at all.</summary>
+    public static ProgramRun Start(string assembly, string? display, string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var finished = process.WaitForExit(Limit);
+        if (!finished) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        lock (output) return new ProgramRun(finished ? process.ExitCode : -1, output.ToString(), !finished);
+    }
+}
