@@ -18,7 +18,8 @@ public static class CrossPromoObjects
 
     public const int InterstitialSortOrder = 31000;
 
-    public static readonly Vector2 BannerSize = new(512, 64);
+    /// <summary>The creatives' 8:1 shape, small enough to fit the strip above the menus' panels.</summary>
+    public static readonly Vector2 BannerSize = new(480, 60);
 
     public static void Build()
     {
@@ -57,7 +58,8 @@ public static class CrossPromoObjects
     {
         var root = NewCanvas("CrossPromoBanner", ViewsSortOrder);
         var panel = new GameObject("BannerPanel", root.Transform);
-        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 2), BannerSize);
+        // Top centre: the ad networks' banners take the bottom edge.
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -2), BannerSize);
         var button = Widgets.PictureButton(panel.Transform, "BannerButton", UiSkin.Blank, Vector2.Zero, BannerSize);
         button.GetComponent<RectTransform>()!.Stretch();
         root.AddComponent<CrossPromoBanner>(view =>
