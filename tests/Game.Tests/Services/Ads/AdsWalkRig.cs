@@ -19,8 +19,10 @@ public sealed class AdsWalkRig : IDisposable
 
     private readonly AdsRig _rig = new();
 
-    public AdsWalkRig(string interstitialNetworks = "\"Admob\"", string rewardedNetworks = "\"Admob\"")
+    /// <param name="beforeStart">Runs in the fresh process before the plug-in starts (to tell the stand-ins to fail).</param>
+    public AdsWalkRig(string interstitialNetworks = "\"Admob\"", string rewardedNetworks = "\"Admob\"", Action? beforeStart = null)
     {
+        beforeStart?.Invoke();
         _rig.Start(DomainName.NONE, extra: _ =>
         {
             var panel = new GameObject("CrossPromoPanel");
