@@ -130,7 +130,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         if (ShouldProceedForAnalytics()) IntializeFlurry();
     }
 
-    private void ZRAnalyticsServerController_onPopulateZRAdsParmsCallback()
+    public void ZRAnalyticsServerController_onPopulateZRAdsParmsCallback()
     {
         if (ShouldProceedForAnalytics()) IntializeFlurry();
     }
