@@ -78,11 +78,9 @@ internal static class OverlayUI
 
     private static Texture2D SolidTexture()
     {
-        var texture = new Texture2D(4, 4, name: "overlay-white");
-        for (var y = 0; y < 4; y++)
-        for (var x = 0; x < 4; x++)
-            texture.SetPixel(x, y, Color.White);
-        return texture;
+        var pixels = new byte[4 * 4 * 4];
+        Array.Fill(pixels, (byte)255);
+        return new Texture2D(4, 4, pixels, "overlay-white");
     }
 
     internal static void ResetForNewProcess() => _white = null;
