@@ -31,18 +31,21 @@ internal sealed class ActorStage : IDisposable
 
     public EnemyRig? Enemy { get; private set; }
 
-    public static ActorStage Create(Vector3 playerAt, float playerYaw = 0f, IReadOnlyList<Aabb>? walls = null, EnemySetup? enemy = null)
+    public static ActorStage Create(Vector3 playerAt, float playerYaw = 0f, IReadOnlyList<Aabb>? walls = null, EnemySetup? enemy = null, bool floor = true)
     {
         var stage = new ActorStage(new GameHarness());
         walls ??= [];
         stage.Host.StartWith("ActorStage", scene =>
         {
             var solid = new GameObject("Solid") { Layer = HospitalLayers.Walls };
-            solid.AddComponent<BoxCollider>(b =>
+            if (floor)
             {
-                b.Center = new Vector3(0, -0.1f, 0);
-                b.Size = new Vector3(2 * Half, 0.2f, 2 * Half);
-            });
+                solid.AddComponent<BoxCollider>(b =>
+                {
+                    b.Center = new Vector3(0, -0.1f, 0);
+                    b.Size = new Vector3(2 * Half, 0.2f, 2 * Half);
+                });
+            }
             foreach (var wall in walls)
             {
                 solid.AddComponent<BoxCollider>(b =>

@@ -1,0 +1,18 @@
+using NightWard.Content;
+using NightWard.Engine;
+
+namespace NightWard.Game.Tests.HospitalWorld;
+
+/// <summary>The hospital built once into a headless scene, for tests that only read it.</summary>
+public sealed class HospitalFixture
+{
+    public HospitalFixture()
+    {
+        var host = new HeadlessHost();
+        Hospital? built = null;
+        host.StartWith("HospitalFixture", scene => built = Hospital.Build(scene));
+        Hospital = built!;
+    }
+
+    public Hospital Hospital { get; }
+}
