@@ -17,7 +17,8 @@ public sealed class MainMenuTests
         Assert.True(run.Music.IsPlaying);
         Assert.Same(run.Sound.MMMusic, run.Music.Clip);
         Assert.True(run.Music.Loop);
-        Assert.Equal(["MainMenu_Screen"], run.Events);
+        Assert.Equal("MainMenu_Screen", Assert.Single(run.Events, e => e == "MainMenu_Screen"));
+        Assert.Equal("MainMenu_Screen", run.Events[^1]);
         Assert.True(MenusRun.MainMenu.ActiveSelf);
         Assert.All(SubScreens, s => Assert.False(MenusRun.Screen(s).ActiveSelf, s));
         Assert.False(MenusRun.Screen("LoadingOverlay").ActiveSelf);

@@ -6,9 +6,9 @@ using static NightWard.Content.Art.Shapes;
 namespace NightWard.Content.Art;
 
 /// <summary>
-/// Full-screen pictures painted by code. The night hospital: a cold moonlit sky, a dead tree,
-/// the hospital block with a few lit windows and a red cross, fog over the grounds. The
-/// building sits right of centre so a menu column on the left never covers it.
+/// Full-screen pictures painted by code. The night hospital: a cold moonlit sky, the hospital
+/// block with a few lit windows and a red cross, a dead tree against the moon, fog over the
+/// grounds. Everything sits right of centre so a menu column on the left never covers it.
 /// </summary>
 public static class Backdrops
 {
@@ -30,7 +30,7 @@ public static class Backdrops
         PaintHospital(p, random);
         p.Fill(Rect(0, 600, Width, Height - 600), Brushes.Vertical(Color.FromHex("#070a10"), Color.FromHex("#020305"), 600, Height));
         p.Fill(Polygon(new(700, 600), new(780, 600), new(980, Height), new(480, Height)), Color.FromHex("#0d1118"));
-        PaintTree(p, new Vector2(150, Height + 10), -90, 150, 22, 6, random);
+        PaintTree(p, new Vector2(1190, Height + 10), -94, 160, 22, 6, random);
         for (var i = 0; i < 7; i++)
         {
             var x = random.Next(0, Width);

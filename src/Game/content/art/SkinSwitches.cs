@@ -4,7 +4,7 @@ using NightWard.Engine.UI;
 
 namespace NightWard.Content.Art;
 
-/// <summary>Paints the round switch plates: a lit ward-green ring and icon when on, a cold grey one when off.</summary>
+/// <summary>Paints the round switch plates: a lit ward-green ring and icon when on, grey with a dull red ring when off.</summary>
 internal static class SkinSwitches
 {
     private const int Size = 200;
@@ -14,7 +14,8 @@ internal static class SkinSwitches
         var p = new Painter(Size, Size);
         var c = Size / 2f;
         var plate = Shapes.Circle(c, c, 84);
-        var ring = on ? Palette.WardGreen : Color.FromHex("#5b606b");
+        // off reads as a cold plate with a dull red rim
+        var ring = on ? Palette.WardGreen : Color.FromHex("#7a2a30");
         if (on) p.Glow(Shapes.Ring(c, c, 86, 6), 12, Palette.WardGreen.WithAlpha(0.35f));
         p.Fill(plate, Brushes.Radial(new Vector2(c, c - 30), 110,
             on ? Color.FromHex("#2c5a4c") : Color.FromHex("#30333b"),

@@ -7,7 +7,7 @@ namespace NightWard.Content.Art;
 /// <summary>
 /// The look of the game's screens: panels, buttons in a steel and a blood-red kind, the round
 /// switches, level buttons (open and locked), stars and a plain white sprite for tinted fills.
-/// Every sprite is painted once. Buttons are painted bright; their tints dim them at rest, so
+/// Every sprite is painted once. Sliced sprites carry no grain, which would smear when stretched. Buttons are painted bright; their tints dim them at rest, so
 /// hover brightens and a press darkens.
 /// </summary>
 public static class UiSkin
@@ -36,7 +36,7 @@ public static class UiSkin
     /// <summary>A filled gold star with a dark rim, as earned on a level.</summary>
     public static Sprite Star => SpriteCache.Get("skin/star", PaintStar);
 
-    /// <summary>A round switch plate showing an icon, lit green when on, grey when off.</summary>
+    /// <summary>A round switch plate showing an icon, lit green when on, grey with a dull red rim when off.</summary>
     public static Sprite Switch(Icon icon, bool on) => SpriteCache.Get($"skin/switch/{icon}/{on}", () => SkinSwitches.Paint(icon, on));
 
     /// <summary>A level button that can be played: its number goes on it as text, earned stars in its three sockets.</summary>
@@ -54,9 +54,9 @@ public static class UiSkin
     /// <summary>Gives a button the skin's state tints: dimmed at rest, full brightness under the pointer, dark when pressed.</summary>
     public static void StyleButton(Button button)
     {
-        button.NormalColor = new Color(0.84f, 0.84f, 0.86f);
+        button.NormalColor = new Color(0.74f, 0.74f, 0.77f);
         button.HighlightedColor = Color.White;
-        button.PressedColor = new Color(0.6f, 0.56f, 0.56f);
+        button.PressedColor = new Color(0.5f, 0.46f, 0.46f);
         button.DisabledColor = new Color(0.55f, 0.55f, 0.58f);
     }
 
@@ -68,7 +68,6 @@ public static class UiSkin
         p.Fill(body, Brushes.Vertical(Color.FromHex("#171c26").WithAlpha(0.97f), Color.FromHex("#08090e").WithAlpha(0.97f), 0, size));
         p.Stroke(body.Grow(-1.5f), 3, Palette.PanelEdge);
         p.Stroke(Shapes.RoundedRect(9, 9, size - 18, size - 18, 22), 1.2f, Color.White.WithAlpha(0.07f));
-        p.Noise(11, 0.012f);
         return p.ToSprite("panel", new Vector4(PanelBorder));
     }
 
@@ -80,7 +79,6 @@ public static class UiSkin
         p.Fill(body, Brushes.Vertical(top, bottom, 0, size));
         p.Fill(Shapes.RoundedRect(8, 6, size - 16, size / 2f - 10, 18), Color.White.WithAlpha(0.07f));
         p.Stroke(body.Grow(-1.5f), 3, rim);
-        p.Noise(name.Length, 0.015f);
         return p.ToSprite(name, new Vector4(ButtonBorder));
     }
 

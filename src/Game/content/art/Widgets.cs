@@ -96,6 +96,6 @@ public static class Widgets
         return button;
     }
 
-    // Close enough for centring an icon with its label: capitals of the game's font run about 0.62 em.
-    private static float TextWidthGuess(string text, float fontSize) => text.Length * fontSize * 0.62f;
+    // Close enough for centring an icon with its label: the game's capitals run about half an em.
+    private static float TextWidthGuess(string text, float fontSize) => text.Length * fontSize * 0.52f;
 }

@@ -14,6 +14,7 @@ internal static class MainMenuScreen
 {
     private const float ColumnWidth = 640;
     private const float ButtonWidth = 540;
+    private const float TitleWidth = 1100;
 
     public static MenuScreen Build(Transform canvas, NXMenusManager manager)
     {
@@ -22,7 +23,8 @@ internal static class MainMenuScreen
         column.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(ColumnWidth, 1000));
         var c = column.Transform;
 
-        Widgets.Label(c, "Title", "NIGHT WARD", new Vector2(0, 390), new Vector2(ColumnWidth, 150), 132, Palette.Text, TextAnchor.MiddleLeft);
+        // The title may run past the column, over the sky.
+        Widgets.Label(c, "Title", "NIGHT WARD", new Vector2(TitleWidth / 2 - ColumnWidth / 2, 390), new Vector2(TitleWidth, 150), 124, Palette.Text, TextAnchor.MiddleLeft).Bold = true;
         Widgets.Label(c, "Subtitle", "HOSPITAL  ESCAPE", new Vector2(0, 300), new Vector2(ColumnWidth, 60), 44, Palette.BloodBright, TextAnchor.MiddleLeft);
         Widgets.Image(c, "Rule", UiSkin.Blank, new Vector2(-ColumnWidth / 2 + 170, 258), new Vector2(340, 4), Palette.Blood);
 

@@ -48,7 +48,7 @@ internal static class MoreGamesScreen
         var p = popup.Transform;
         Widgets.Shade(p, "Shade", 0.6f);
         Widgets.Panel(p, "Panel", Vector2.Zero, new Vector2(860, 440));
-        Widgets.Label(p, "Question", "GET THIS GAME?", new Vector2(0, 120), new Vector2(760, 90), 58);
+        Widgets.Label(p, "Question", "GET THIS GAME?", new Vector2(0, 120), new Vector2(760, 90), 58).Bold = true;
         Widgets.Label(p, "Body", "Open its page in the store now?", new Vector2(0, 30), new Vector2(760, 70), 36, Palette.TextDim);
         var now = Widgets.TextButton(p, "DownloadNowButton", "DOWNLOAD NOW", new Vector2(-185, -115), new Vector2(380, 100), primary: true);
         later = Widgets.TextButton(p, "DownloadLaterButton", "LATER", new Vector2(205, -115), new Vector2(300, 100));

@@ -18,9 +18,9 @@ internal static class StoryPanel
         var panel = Widgets.Node(holder.Transform, "StoryPanel", active: false);
         var p = panel.Transform;
         Widgets.Shade(p, "Shade", 0.72f);
-        Widgets.Panel(p, "Panel", Vector2.Zero, new Vector2(1440, 860));
-        ScreenHeader.Add(p, IntroStory.Title, 345);
-        var text = Widgets.Label(p, "StoryText", "", new Vector2(0, 0), new Vector2(1240, 540), 42, Palette.Text, TextAnchor.UpperLeft);
+        Widgets.Panel(p, "Panel", Vector2.Zero, new Vector2(1440, 920));
+        ScreenHeader.Add(p, IntroStory.Title, 375);
+        var text = Widgets.Label(p, "StoryText", "", new Vector2(0, -5), new Vector2(1240, 590), 38, Palette.Text, TextAnchor.UpperLeft);
         text.LineSpacing = 1.3f;
         var story = holder.AddComponent<StoryShow>(s =>
         {
@@ -30,7 +30,7 @@ internal static class StoryPanel
             s.ShowPanelAfter = IntroStory.Delay;
             s.StoryPanel = panel;
         });
-        var close = Widgets.TextButton(p, "ContinueButton", "CONTINUE", new Vector2(0, -345), new Vector2(420, 100), Icon.Play, primary: true);
+        var close = Widgets.TextButton(p, "ContinueButton", "CONTINUE", new Vector2(0, -375), new Vector2(420, 100), Icon.Play, primary: true);
         close.OnClick += story.ExitStory;
         return new MenuScreen(panel, close);
     }

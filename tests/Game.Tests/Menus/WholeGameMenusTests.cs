@@ -1,0 +1,100 @@
+using NightWard.Engine;
+using NightWard.Engine.UI;
+using NightWard.Game.Tests.Support;
+using NightWard.Services;
+using NightWard.Services.Ads;
+using NightWard.Services.Ads.Networks;
+using NightWard.Shell;
+
+namespace NightWard.Game.Tests.Menus;
+
+/// <summary>
+/// The game as it starts: the splash with the real services plug-in. Its server does not
+/// answer, so it runs on the packaged ads configuration, whose test networks load ads and pay
+/// out rewarded videos.
+/// </summary>
+[Collection("GameState")]
+public sealed class WholeGameMenusTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+
+    public WholeGameMenusTests()
+    {
+        ZRConstants.KEY_SERVER_A = $"http://127.0.0.1:{ClosedPort()}/";
+        ServicesPlugin.Server = DomainName.SERVER_A;
+        _game.Start(NXConstants.SceneNames.SPLASH);
+        _game.Run(3);
+        Assert.Equal(NXConstants.SceneNames.MENUS, SceneManager.ActiveScene.Name);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        ZRConstants.ResetServerAddresses();
+    }
+
+    // A port nothing listens on: the configuration request fails at once.
+    private static int ClosedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    private static Button Named(string name) => GameHarness.Object(name).GetComponent<Button>()!;
+
+    private static Button LevelButton(int level) =>
+        GameHarness.Object("LevelButtons").Transform.GetChild(level).GameObject.GetComponent<Button>()!;
+
+    [Fact]
+    public void A_rewarded_video_watched_to_the_end_on_the_test_network_opens_the_next_level_at_once()
+    {
+        GameHarness.Press(Named("PlayButton"));
+        Assert.False(LevelButton(1).Interactable);
+
+        GameHarness.Press(Named("UnlockButton"));
+        var video = ZRAdsManager.Instance!.AM_rewardedAd!;
+        Assert.True(video.IsShowing);
+        _game.Run(AdmobSdk.RewardSeconds + 0.5);
+
+        Assert.Equal(1, StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
+        Assert.Equal(0, StoredSettings.GetInt(NXConstants.kKEYUNLOCKONELEVEL, -1));
+        Assert.True(LevelButton(1).Interactable);
+        Assert.False(LevelButton(2).Interactable);
+    }
+
+    [Fact]
+    public void Closing_the_video_early_earns_nothing()
+    {
+        GameHarness.Press(Named("PlayButton"));
+        GameHarness.Press(Named("UnlockButton"));
+        var video = ZRAdsManager.Instance!.AM_rewardedAd!;
+        _game.Run(1);
+
+        GameHarness.Press(video.View!.CloseButton);
+        _game.Run(AdmobSdk.RewardSeconds);
+
+        Assert.Equal(0, StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
+        Assert.False(LevelButton(1).Interactable);
+    }
+
+    [Fact]
+    public void Back_from_a_level_to_the_menus_the_sound_manager_of_the_first_visit_plays_on()
+    {
+        var sound = NXSoundManager.instance_!;
+        GameHarness.Press(Named("PlayButton"));
+        GameHarness.Press(LevelButton(0));
+        _game.Run(1);
+        Assert.Equal(NXConstants.SceneNames.GAMEPLAY, SceneManager.ActiveScene.Name);
+
+        SceneManager.LoadScene(NXConstants.SceneNames.MENUS);
+        _game.Run(0.5);
+
+        Assert.Same(sound, NXSoundManager.instance_);
+        Assert.Single(World.Current.Objects, o => o.Name == "SoundManager");
+        Assert.Same(sound.MMMusic, sound._audioSource!.Clip);
+        Assert.True(sound._audioSource.IsPlaying);
+    }
+}
