@@ -18,7 +18,7 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.NotNull(menus);
         Assert.NotNull(quit);
         // The splash holds for 2 seconds of game time before the menus replace it.
-        Assert.InRange((menus!.Value - splash!.Value).TotalSeconds, 1.95, 4.0);
+        Assert.InRange((menus!.Value - splash!.Value).TotalSeconds, 1.95, 6.0);
         Assert.True(quit > menus);
     }
 

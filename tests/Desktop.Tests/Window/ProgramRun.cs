@@ -9,7 +9,10 @@ public sealed record ProgramRun(int ExitCode, string Output, bool TimedOut)
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     /// <summary>Runs <paramref name="assembly"/> (a dll beside the tests) with <c>dotnet</c>; <paramref name="display"/> null runs it with no display at all.</summary>
-    public static ProgramRun Start(string assembly, string? display, string workingDirectory, params string[] args)
+    public static ProgramRun Start(string assembly, string? display, string workingDirectory, params string[] args) =>
+        Start(assembly, display, workingDirectory, new Dictionary<string, string>(), args);
+
+    public static ProgramRun Start(string assembly, string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +26,7 @@ public sealed record ProgramRun(int ExitCode, string Output, bool TimedOut)
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is not null) start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };

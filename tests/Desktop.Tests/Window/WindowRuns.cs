@@ -53,8 +53,8 @@ public sealed class WindowRuns : IDisposable
         var run = ProgramRun.Start("NightWard.dll", Display.Name, Folder,
             "--data-dir", data, "--mute",
             "--screenshot", "shots/splash.png", "--at", "1",
-            "--screenshot", "shots/menus.png", "--at", "4.5",
-            "--quit-after", "5.5");
+            "--screenshot", "shots/menus.png", "--at", "5",
+            "--quit-after", "6");
         var log = Path.Combine(data, "NightWard.log");
         return new GameRun(run, File.Exists(log) ? File.ReadAllLines(log) : [], Path.Combine(Folder, "shots", "splash.png"), Path.Combine(Folder, "shots", "menus.png"));
     }
