@@ -22,7 +22,7 @@ public static class MenusScene
         var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = NXMenusManager.ClearPrefsOnStart);
 
         var canvas = new GameObject("MenusCanvas");
-        canvas.AddComponent<Engine.UI.Canvas>();
+        var menusCanvas = canvas.AddComponent<Engine.UI.Canvas>();
         var root = canvas.Transform;
         var ground = Widgets.Node(root, "Night").AddComponent<Image>();
         ground.Sprite = UiSkin.Blank;
@@ -46,7 +46,7 @@ public static class MenusScene
         manager._moreGamesPopupScreen = more.Root;
         manager._LoadingImage = loading;
 
-        var keys = manager.GameObject.AddComponent<MenusKeyboard>();
+        var keys = manager.GameObject.AddComponent<MenusKeyboard>(k => k.MenusCanvas = menusCanvas);
         keys.Add(loading, null);
         keys.Add(story.Root, story.Escape, story.Escape);
         keys.Add(download.Root, download.Escape);

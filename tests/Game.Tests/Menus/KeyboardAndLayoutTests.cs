@@ -64,6 +64,26 @@ public sealed class KeyboardAndLayoutTests
         Assert.True(MenusRun.MainMenu.ActiveSelf);
     }
 
+    [Fact]
+    public void Keys_leave_the_menus_alone_while_another_canvas_covers_them()
+    {
+        using var run = new MenusRun();
+        run.Press(run.MainButton(MenusBtnsTag.SETTINGS));
+        var ad = new GameObject("FullScreenAd");
+        ad.AddComponent<Canvas>(c => c.SortOrder = 31000);
+        var veil = new GameObject("Veil", ad.Transform);
+        veil.AddComponent<RectTransform>().Stretch();
+        veil.AddComponent<Image>();
+
+        run.Tap(Key.Escape);
+        Assert.True(MenusRun.Screen("Settings").ActiveSelf);
+
+        ad.SetActive(false);
+        run.Tap(Key.Escape);
+        Assert.False(MenusRun.Screen("Settings").ActiveSelf);
+        Assert.True(MenusRun.MainMenu.ActiveSelf);
+    }
+
     public static TheoryData<int, int> Windows => new()
     {
         { 1920, 1080 },
