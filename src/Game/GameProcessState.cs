@@ -18,6 +18,10 @@ public static class GameProcessState
         NXSessionManager.ResetForNewProcess();
         QLLevelParameters.instance = null;
         QLPlayerTriggerHandler.ClearListeners();
+        NXGamePlayManager.ForcedTestLevel = null;
+        NightWard.Content.Levels.RateUsPrompt.ResetForNewProcess();
+        NightWard.Actors.LineOfSight.ClearListeners();
+        NightWard.Actors.LineOfSight1.ClearListeners();
         NXGamePlayUIManager.ClearListeners();
         NXPause.ClearListeners();
         NXLevelComplete.ClearListeners();

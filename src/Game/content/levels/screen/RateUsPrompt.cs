@@ -1,0 +1,44 @@
+using System.Collections;
+using NightWard.Engine;
+using NightWard.Gameplay;
+using NightWard.Shell;
+
+namespace NightWard.Content.Levels;
+
+/// <summary>
+/// On the level-complete popup: asks for a rating once per run, a moment after the popup opens,
+/// when the completion opened a level that was locked before (a level beaten for the first
+/// time) and the player has beaten at least two levels. Replays and the first level never ask.
+/// </summary>
+public sealed class RateUsPrompt : Behaviour
+{
+    /// <summary>Real seconds between the complete popup and the question (time is frozen then).</summary>
+    public const float Delay = 1.2f;
+
+    /// <summary>The fewest levels beaten before the game asks.</summary>
+    public const int FewestLevelsBeaten = 2;
+
+    private static bool _askedThisRun;
+
+    public NXGamePlayUIManager? ui;
+
+    /// <summary>The highest unlocked level index when the scene was loaded, before this attempt.</summary>
+    public int highestAtLoad;
+
+    public override void OnEnable()
+    {
+        if (_askedThisRun || ui?._RateUsScreen is null) return;
+        var highest = StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0);
+        if (highest <= highestAtLoad || highest < FewestLevelsBeaten) return;
+        _askedThisRun = true;
+        StartCoroutine(Ask());
+    }
+
+    private IEnumerator Ask()
+    {
+        yield return new WaitForSecondsRealtime(Delay);
+        ui?._RateUsScreen?.SetActive(true);
+    }
+
+    internal static void ResetForNewProcess() => _askedThisRun = false;
+}
