@@ -46,6 +46,13 @@ public static class MenusScene
         manager._moreGamesPopupScreen = more.Root;
         manager._LoadingImage = loading;
 
+        manager.GameObject.AddComponent<MenusCrossPromo>(p =>
+        {
+            p.MainMenu = main.Root;
+            p.LevelSelection = levels.Root;
+            p.Covers = [story.Root];
+        });
+
         var keys = manager.GameObject.AddComponent<MenusKeyboard>(k => k.MenusCanvas = menusCanvas);
         keys.Add(loading, null);
         keys.Add(story.Root, story.Escape, story.Escape);

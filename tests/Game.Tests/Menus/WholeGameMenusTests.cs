@@ -1,9 +1,11 @@
+using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Support;
 using NightWard.Services;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Networks;
+using NightWard.Services.CrossPromo;
 using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
@@ -96,5 +98,30 @@ public sealed class WholeGameMenusTests : IDisposable
         Assert.Single(World.Current.Objects, o => o.Name == "SoundManager");
         Assert.Same(sound.MMMusic, sound._audioSource!.Clip);
         Assert.True(sound._audioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void The_promotion_icon_waits_for_the_story_and_the_banner_shows_on_the_level_selection_only()
+    {
+        var icon = CrossPromoClientController.Instance!._CrossPromoPannel!.Transform;
+        var banner = CrossPromoBanner.Instance!._CrossPromoPannel!.Transform;
+        _game.Run(2);
+        Assert.True(GameHarness.Object("StoryPanel").ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, icon.LocalScale);
+
+        GameHarness.Press(Named("ContinueButton"));
+        _game.Run(0.1);
+        Assert.Equal(Vector3.One, icon.LocalScale);
+        Assert.Equal(Vector3.Zero, banner.LocalScale);
+
+        GameHarness.Press(Named("PlayButton"));
+        _game.Run(0.1);
+        Assert.Equal(Vector3.Zero, icon.LocalScale);
+        Assert.Equal(Vector3.One, banner.LocalScale);
+
+        GameHarness.Press(LevelButton(0));
+        _game.Run(0.5);
+        Assert.Equal(NXConstants.SceneNames.GAMEPLAY, SceneManager.ActiveScene.Name);
+        Assert.Equal(Vector3.Zero, banner.LocalScale);
     }
 }
