@@ -50,8 +50,9 @@ public sealed partial class Hospital
         var root = new GameObject("Hospital");
         var hospital = new Hospital(root, HospitalLayout.CreateFloors(), HospitalLayout.CreateStairwells());
         hospital.BuildShell();
-        hospital._places = HospitalPlaces.Create(hospital.Floors, hospital.Stairwells);
+        hospital.Dress();
         hospital.NavGrid = HospitalNavigation.Build(hospital.Floors, hospital.Stairwells, hospital._solids);
+        hospital._places = HospitalPlaces.Create(hospital.Floors, hospital.Stairwells, hospital.NavGrid);
         NavigationWorld.For(scene).Grid = hospital.NavGrid;
         return hospital;
     }
@@ -111,6 +112,21 @@ public sealed partial class Hospital
             if (_named.TryGetValue(name, out var door)) _solids.Add(SolidOf(door));
         }
         DoorLeaves = leaves;
+    }
+
+    // Furniture, the story's things, lights and signs, storey by storey; the look of the night.
+    private void Dress()
+    {
+        var builders = new Action<PropKit, float>[] { DownstairsDressing.Build, GroundFloorDressing.Build, FirstFloorDressing.Build };
+        foreach (var floor in Floors)
+        {
+            var storey = Root.Transform.Find(floor.Id)!;
+            var props = new GameObject($"{floor.Id}.Props", storey).Transform;
+            builders[floor.Level](new PropKit(props, _solids, _named), floor.Elevation);
+            HospitalLighting.Build(floor, Stairwells, new GameObject($"{floor.Id}.Lights", storey).Transform, _named);
+            HospitalSigns.Build(floor, Stairwells, new GameObject($"{floor.Id}.Signs", storey).Transform);
+        }
+        NightLook.Apply();
     }
 
     /// <summary>The world box round an object's box collider, as placed while building.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NightWard.Engine.Navigation;
 
 namespace NightWard.Content;
 
@@ -14,11 +15,11 @@ internal static class HospitalPlaces
     private static readonly (string Name, int Level, float X, float Z, float Yaw)[] Named =
     [
         // First floor.
-        ("PatientRoom.Bed", 2, 6.4f, 19.5f, 90f),
-        ("WardRoom1.Bed", 2, 14.6f, 20.9f, 270f),
+        ("PatientRoom.Bed", 2, 6.3f, 19.5f, 160f),
+        ("WardRoom1.Bed", 2, 13.8f, 20.4f, 270f),
         ("WardRoom2.StretcherBed", 2, 22.2f, 18.6f, 0f),
-        ("DrJohnRoom.Desk", 2, 28.7f, 20.4f, 0f),
-        ("DrJohnRoom.Laptop", 2, 29.4f, 20.4f, 0f),
+        ("DrJohnRoom.Desk", 2, 28.6f, 21.8f, 0f),
+        ("DrJohnRoom.Laptop", 2, 29.4f, 21.8f, 0f),
         ("SafeRoom.Inside", 2, 3.8f, 6.0f, 180f),
         ("SafeLab.Inside", 2, 18.8f, 6.0f, 180f),
         ("LastWardenRoom.Gun", 2, 37.0f, 4.3f, 180f),
@@ -29,7 +30,7 @@ internal static class HospitalPlaces
         ("Reception.Desk", 1, 17.5f, 5.5f, 0f),
         ("RecordsOffice.List", 1, 3.2f, 4.0f, 180f),
         ("Lab.Keys", 1, 24.6f, 19.2f, 0f),
-        ("Pharmacy.MedicalKit", 1, 9.5f, 3.2f, 180f),
+        ("Pharmacy.MedicalKit", 1, 9.5f, 3.4f, 180f),
         ("ThatPoint", 1, 37.75f, 15.3f, 0f),
         ("MainEntrance.Doors", 1, 20f, 1.6f, 180f),
         // Downstairs.
@@ -40,13 +41,22 @@ internal static class HospitalPlaces
     /// <summary>Points along each storey's long corridor, west to east.</summary>
     public static readonly float[] CorridorPatrolX = [4f, 10f, 16f, 22f, 28f, 34f];
 
-    public static Dictionary<string, HospitalPlace> Create(IReadOnlyList<HospitalFloor> floors, IReadOnlyList<Stairwell> stairwells)
+    /// <summary>
+    /// Every place; the ones worked out from a room's shape (its middle, by its door) are moved
+    /// to the nearest spot clear of furniture on the grid.
+    /// </summary>
+    public static Dictionary<string, HospitalPlace> Create(IReadOnlyList<HospitalFloor> floors, IReadOnlyList<Stairwell> stairwells, NavGrid grid)
     {
         var places = new Dictionary<string, HospitalPlace>(StringComparer.Ordinal);
         void Add(string name, int level, Vector3 p, float yaw) => places[name] = new HospitalPlace(name, level, p, yaw);
+        void AddClear(string name, int level, Vector3 p, float yaw)
+        {
+            if (!grid.IsWalkable(p) && grid.TryFindNearest(p, out var clear)) p = clear;
+            Add(name, level, p, yaw);
+        }
         foreach (var floor in floors)
         {
-            Rooms(floor, Add);
+            Rooms(floor, AddClear);
             for (var i = 0; i < CorridorPatrolX.Length; i++) Add($"{floor.Id}.Patrol.{i}", floor.Level, new Vector3(CorridorPatrolX[i], floor.Elevation, 12f), 90f);
             foreach (var stairs in stairwells) Add($"{stairs.Id}.{floor.Id}", floor.Level, stairs.LandingCenter(floor.Level), 180f);
         }
