@@ -3,6 +3,7 @@ using NightWard.Content.Art;
 using NightWard.Content.Audio;
 using NightWard.Desktop.Hosting;
 using NightWard.Engine;
+using NightWard.Gameplay;
 using NightWard.Services;
 using NightWard.Services.Ads;
 using NightWard.Shell;
@@ -35,6 +36,7 @@ public static class GameStartup
         if (!options.IsAutomated) Application.UrlOpener = new SystemUrlOpener();
         NXMenusManager.ClearPrefsOnStart = options.ClearPrefs;
         if (options.Server is { } server) ServicesPlugin.Server = server;
+        NXGamePlayManager.ForcedTestLevel = options.TestLevel;
         GameScenes.RegisterAll();
         WarmUp();
         try

@@ -75,7 +75,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawContent(int width, int height)
     {
-        _scene.Draw(Camera.Current);
+        _scene.Draw(Camera.Current, (float)width / Math.Max(1, height));
         _ui.Draw(new Vector2(width, height));
         Overlay.Draw(_scene.Stats);
     }

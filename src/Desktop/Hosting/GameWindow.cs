@@ -29,7 +29,9 @@ public static class GameWindow
         var host = new EngineHost(clock);
         var input = new DesktopInput();
         NightWard.Engine.Input.Sources.Add(input);
+        // F3 shows the overlay; NIGHTWARD_DEBUG_OVERLAY=1 shows it from the start (for screenshots).
         var renderer = new FrameRenderer();
+        renderer.Overlay.Visible = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_OVERLAY") == "1";
         var schedule = new RunSchedule(options.Screenshots, options.QuitAfter);
         var shots = new List<string>();
         host.BeforeFrame = () =>
@@ -85,7 +87,8 @@ public static class GameWindow
         SetExitKey(RL.KeyboardKey.Null);
         SetTargetFPS(Math.Max(0, options.TargetFps));
         if (options.Fullscreen) ToggleBorderlessWindowed();
-        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} ({(options.Fullscreen ? "full screen" : "windowed")}), vsync {(options.VSync ? "on" : "off")}, {(options.TargetFps > 0 ? options.TargetFps + " fps target" : "no fps cap")}.");
+        var mode = options.Fullscreen ? $"full screen on a {GetMonitorWidth(GetCurrentMonitor())}x{GetMonitorHeight(GetCurrentMonitor())} display" : $"a {options.Width}x{options.Height} window";
+        Log.Info($"Opened {mode}, vsync {(options.VSync ? "on" : "off")}, {(options.TargetFps > 0 ? options.TargetFps + " fps target" : "no fps cap")}.");
     }
 
     private static void HandleWindowKeys(FrameRenderer renderer)

@@ -18,11 +18,7 @@ internal sealed unsafe class LightingShader : IDisposable
 
     public LightingShader()
     {
-        _shader = RL.Raylib.LoadShaderFromMemory(LightingShaderSource.Vertex, LightingShaderSource.Fragment);
-        if (_shader.Id == 0 || _shader.Id == RL.Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("The lighting shader did not compile; see the raylib warnings above.");
-        }
+        _shader = Load(LightingShaderSource.Vertex, LightingShaderSource.Fragment, "lighting");
         int Loc(string name) => RL.Raylib.GetShaderLocation(_shader, name);
         _viewPos = Loc("viewPos");
         _ambient = Loc("ambient");
@@ -45,6 +41,7 @@ internal sealed unsafe class LightingShader : IDisposable
     }
 
     public RL.Material Material => _material;
+
 
     /// <summary>Scene-wide values for this frame, with the eye and lights in raylib's frame.</summary>
     public void SetFrame(Vector3 eye, IReadOnlyList<Light> points, Light? spot)
@@ -93,6 +90,17 @@ internal sealed unsafe class LightingShader : IDisposable
     {
         RL.Raylib.UnloadShader(_shader);
         RL.Raylib.MemFree(_material.Maps);
+    }
+
+    /// <summary>A shader that fails to compile silently becomes raylib's default one: fail loudly instead.</summary>
+    private static RL.Shader Load(string vertex, string fragment, string name)
+    {
+        var shader = RL.Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == 0 || shader.Id == RL.Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException($"The {name} shader did not compile; see the raylib warnings above.");
+        }
+        return shader;
     }
 
     public static RL.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);

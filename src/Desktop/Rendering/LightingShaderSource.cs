@@ -113,9 +113,11 @@ internal static class LightingShaderSource
                 color = mix(fogColor, base.rgb * light, fog);
             }
             color += emission * mix(0.35, 1.0, fog);
-            color = pow(max(color, vec3(0.0)), vec3(gammaInv));
-            // A touch of noise hides the banding of dark gradients in 8-bit colour.
-            float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            color = max(color, vec3(0.0));
+            if (gammaInv != 1.0) color = pow(color, vec3(gammaInv));
+            // A touch of noise hides the banding of dark gradients in 8-bit colour (a cheap
+            // screen-space hash: the software renderer pays dearly for sin and pow).
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
             color += (noise - 0.5) / 255.0;
             finalColor = vec4(color, base.a);
         }

@@ -11,6 +11,7 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<MeshKind, RL.Mesh> _primitives = new();
     private readonly Dictionary<Mesh, (RL.Mesh Gpu, int Version)> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, (float Radius, int Version)> _radii = new(ReferenceEqualityComparer.Instance);
 
     public RL.Mesh Get(Mesh mesh)
     {
@@ -35,11 +36,34 @@ internal sealed class MeshCache : IDisposable
 
     public int CustomCount => _custom.Count;
 
+    /// <summary>The radius around the mesh's origin that holds all of it (for skipping what is out of view).</summary>
+    public float Radius(Mesh mesh)
+    {
+        switch (mesh.Kind)
+        {
+            case MeshKind.Box:
+                return 0.8661f;
+            case MeshKind.Capsule:
+                return 1f;
+            case MeshKind.Cylinder:
+                return 0.7072f;
+            case MeshKind.Sphere:
+                return 0.5f;
+            case MeshKind.Plane:
+                return 0.7072f;
+        }
+        if (_radii.TryGetValue(mesh, out var known) && known.Version == mesh.Version) return known.Radius;
+        var radius = mesh.Vertices.Length == 0 ? 0f : MathF.Sqrt(mesh.Vertices.Max(v => v.LengthSquared()));
+        _radii[mesh] = (radius, mesh.Version);
+        return radius;
+    }
+
     /// <summary>Frees the custom meshes (a scene was replaced).</summary>
     public void ClearScene()
     {
         foreach (var (gpu, _) in _custom.Values) RL.Raylib.UnloadMesh(gpu);
         _custom.Clear();
+        _radii.Clear();
     }
 
     public void Dispose()

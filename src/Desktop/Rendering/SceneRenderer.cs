@@ -5,9 +5,11 @@ using static Raylib_cs.Raylib;
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D view through the current camera: merged static geometry per material, then the
-/// moving renderers one by one, then the see-through ones from far to near, all in the one
-/// lighting shader with this frame's nearest lights.
+/// Draws the 3D view through the current camera: the merged static chunks and the moving
+/// renderers that can be seen, nearest first, then the see-through ones from far to near, all
+/// in the one lighting shader with this frame's nearest lights. What lies outside the view, or
+/// so deep in the fog that nothing of it would show, is not drawn: the software renderer pays
+/// for every triangle it is handed.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,7 +18,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches _static = new();
     private readonly TextureCache _textures;
     private readonly RL.Texture2D _white;
-    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance)> _opaque = new();
+    private readonly List<(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance)> _transparent = new();
 
     public SceneRenderer(TextureCache textures)
     {
@@ -34,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew, for the debug overlay.</summary>
     public (int StaticMeshes, int StaticRenderers, int Dynamic, int Lights) Stats { get; private set; }
 
-    public void Draw(Camera? camera)
+    public void Draw(Camera? camera, float aspect)
     {
         if (camera is null)
         {
@@ -47,38 +50,33 @@ internal sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         var eye = t.Position;
         var (position, target, up) = RaylibSpace.Camera(eye, t.Forward, t.Up);
-        RL.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
-        BeginMode3D(new RL.Camera3D(position, target, up, Math.Clamp(camera.FieldOfView, 1f, 179f), RL.CameraProjection.Perspective));
+        var near = Math.Max(0.001f, camera.NearClip);
+        var far = Math.Max(near + 0.01f, camera.FarClip);
+        var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        RL.Rlgl.SetClipPlanes(near, far);
+        BeginMode3D(new RL.Camera3D(position, target, up, fov, RL.CameraProjection.Perspective));
 
         var lights = RenderRegistry.Lights;
         var points = LightPicker.NearestPoints(lights, eye, LightingShaderSource.MaxPointLights);
         _shader.SetFrame(eye, points, LightPicker.NearestSpot(lights, eye));
         _static.Sync();
 
-        foreach (var (material, meshes) in _static.Groups)
-        {
-            if (material.Transparent) continue;
-            _shader.SetSurface(material, TextureOf(material));
-            foreach (var mesh in meshes) DrawMesh(mesh, _shader.Material, Matrix4x4.Identity);
-        }
+        var view = new View(
+            Frustum.Of(position, target, up, fov, aspect, near, far),
+            Frustum.Of(position, target, up, fov, aspect, near, Math.Min(far, FogLimit())));
+        Collect(view, position);
+        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var draw in _opaque) DrawOne(draw.Material, draw.Mesh, draw.Transform, draw.Mirrored);
 
-        var dynamic = 0;
-        _transparent.Clear();
-        foreach (var renderer in RenderRegistry.Renderers)
-        {
-            if (StaticBatches.IsBatched(renderer) || !renderer.IsActiveAndEnabled) continue;
-            if (renderer.Material.Transparent)
-            {
-                _transparent.Add((renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
-                continue;
-            }
-            DrawOne(renderer);
-            dynamic++;
-        }
+        BeginBlendMode(RL.BlendMode.Alpha);
+        RL.Rlgl.DisableDepthMask();
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var draw in _transparent) DrawOne(draw.Material, draw.Mesh, draw.Transform, draw.Mirrored);
+        RL.Rlgl.EnableDepthMask();
+        EndBlendMode();
 
-        DrawTransparent();
         EndMode3D();
-        Stats = (_static.MeshCount, _static.RendererCount, dynamic + _transparent.Count, points.Count);
+        Stats = (_static.MeshCount, _static.RendererCount, _opaque.Count + _transparent.Count, points.Count);
     }
 
     /// <summary>Frees what belonged to the scene that was replaced.</summary>
@@ -95,31 +93,50 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private void DrawTransparent()
+    /// <summary>Past this distance exponential-squared fog leaves less than 1/255 of a plain surface.</summary>
+    private static float FogLimit() =>
+        RenderSettings.FogDensity > 0f ? MathF.Sqrt(MathF.Log(255f)) / RenderSettings.FogDensity : float.MaxValue;
+
+    private void Collect(View view, Vector3 eye)
     {
-        BeginBlendMode(RL.BlendMode.Alpha);
-        RL.Rlgl.DisableDepthMask();
+        _opaque.Clear();
+        _transparent.Clear();
         foreach (var (material, meshes) in _static.Groups)
         {
-            if (!material.Transparent) continue;
-            _shader.SetSurface(material, TextureOf(material));
-            foreach (var mesh in meshes) DrawMesh(mesh, _shader.Material, Matrix4x4.Identity);
+            var frustum = view.For(material);
+            foreach (var (mesh, bounds) in meshes)
+            {
+                if (!frustum.Intersects(bounds)) continue;
+                var draw = (material, mesh, Matrix4x4.Identity, false, bounds.DistanceTo(eye));
+                (material.Transparent ? _transparent : _opaque).Add(draw);
+            }
         }
-        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (renderer, _) in _transparent) DrawOne(renderer);
-        RL.Rlgl.EnableDepthMask();
-        EndBlendMode();
+        foreach (var renderer in RenderRegistry.Renderers)
+        {
+            if (StaticBatches.IsBatched(renderer) || !renderer.IsActiveAndEnabled) continue;
+            var transform = renderer.Transform;
+            var world = transform.LocalToWorldMatrix;
+            var centre = RaylibSpace.Point(transform.Position);
+            var scale = Vector3.Abs(transform.LossyScale);
+            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            var material = renderer.Material;
+            if (!view.For(material).Intersects(centre, radius)) continue;
+            var draw = (material, _meshes.Get(renderer.Mesh), RaylibSpace.Transform(world), world.GetDeterminant() < 0, Vector3.Distance(centre, eye));
+            (material.Transparent ? _transparent : _opaque).Add(draw);
+        }
     }
 
-    private void DrawOne(MeshRenderer renderer)
+    private void DrawOne(Material material, RL.Mesh mesh, Matrix4x4 transform, bool mirrored)
     {
-        var world = renderer.Transform.LocalToWorldMatrix;
-        var mirrored = world.GetDeterminant() < 0;
-        _shader.SetSurface(renderer.Material, TextureOf(renderer.Material));
+        _shader.SetSurface(material, material.Texture is null ? _white : _textures.Get(material.Texture));
         if (mirrored) RL.Rlgl.DisableBackfaceCulling();
-        DrawMesh(_meshes.Get(renderer.Mesh), _shader.Material, RaylibSpace.Transform(world));
+        DrawMesh(mesh, _shader.Material, transform);
         if (mirrored) RL.Rlgl.EnableBackfaceCulling();
     }
 
-    private RL.Texture2D TextureOf(Material material) => material.Texture is null ? _white : _textures.Get(material.Texture);
+    /// <summary>The whole view, and the part of it that the fog leaves visible for surfaces that do not glow.</summary>
+    private readonly record struct View(Frustum Full, Frustum Fogged)
+    {
+        public Frustum For(Material m) => m.Unlit || m.Emission.R > 0f || m.Emission.G > 0f || m.Emission.B > 0f ? Full : Fogged;
+    }
 }

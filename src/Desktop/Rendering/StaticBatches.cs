@@ -3,18 +3,18 @@ using NightWard.Engine.Rendering;
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// The live static renderers merged per material into a few big meshes. Whenever the set of
-/// live static renderers changes, the groups are worked out again and only the groups whose
-/// members changed are rebuilt. A material's colour, picture and glow are read at draw time,
-/// so changing them needs no rebuild.
+/// The live static renderers merged per material into big meshes, one or more per grid cell so
+/// that what is out of view can be skipped. Whenever the set of live static renderers changes,
+/// the groups are worked out again and only the groups whose members changed are rebuilt. A
+/// material's colour, picture and glow are read at draw time, so changing them needs no rebuild.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     private readonly Dictionary<Material, Group> _groups = new(ReferenceEqualityComparer.Instance);
     private int _version = -1;
 
-    public IEnumerable<(Material Material, IReadOnlyList<RL.Mesh> Meshes)> Groups =>
-        _groups.Select(g => (g.Key, (IReadOnlyList<RL.Mesh>)g.Value.Meshes));
+    public IEnumerable<(Material Material, IReadOnlyList<(RL.Mesh Mesh, Bounds Bounds)> Meshes)> Groups =>
+        _groups.Select(g => (g.Key, (IReadOnlyList<(RL.Mesh, Bounds)>)g.Value.Meshes));
 
     public int MeshCount => _groups.Values.Sum(g => g.Meshes.Count);
 
@@ -66,19 +66,19 @@ internal sealed class StaticBatches : IDisposable
         {
             merger.Add(MeshData.From(renderer.Mesh), renderer.Transform.LocalToWorldMatrix);
         }
-        var meshes = merger.Finish().Select(GpuMesh.Upload).ToList();
+        var meshes = merger.Finish().Select(c => (GpuMesh.Upload(c.Data), c.Bounds)).ToList();
         return new Group(members.ToHashSet(), meshes);
     }
 
-    private sealed class Group(HashSet<MeshRenderer> members, List<RL.Mesh> meshes)
+    private sealed class Group(HashSet<MeshRenderer> members, List<(RL.Mesh Mesh, Bounds Bounds)> meshes)
     {
         public HashSet<MeshRenderer> Members { get; } = members;
 
-        public List<RL.Mesh> Meshes { get; } = meshes;
+        public List<(RL.Mesh Mesh, Bounds Bounds)> Meshes { get; } = meshes;
 
         public void Release()
         {
-            foreach (var mesh in Meshes) RL.Raylib.UnloadMesh(mesh);
+            foreach (var (mesh, _) in Meshes) RL.Raylib.UnloadMesh(mesh);
             Meshes.Clear();
         }
     }

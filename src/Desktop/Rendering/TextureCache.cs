@@ -55,9 +55,10 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture.Smooth && Math.Max(texture.Width, texture.Height) > 1)
         {
             // Mipmaps keep distant floors and scaled-down pictures from sparkling, and are
-            // cheaper for the software renderer to sample.
+            // cheaper for the software renderer to sample; blending within one level only
+            // (not across two) costs half the texture reads of full trilinear filtering.
             RL.Raylib.GenTextureMipmaps(ref gpu);
-            RL.Raylib.SetTextureFilter(gpu, RL.TextureFilter.Trilinear);
+            RL.Raylib.SetTextureFilter(gpu, RL.TextureFilter.Bilinear);
         }
         else
         {
