@@ -1,14 +1,45 @@
+using System.Numerics;
+using NightWard.Actors;
+using NightWard.Content.Levels;
 using NightWard.Engine;
+using NightWard.Gameplay;
 using NightWard.Shell;
 
 namespace NightWard.Content;
 
-/// <summary>The one gameplay scene: the hospital, the player, the 15 levels and the gameplay screen.</summary>
+/// <summary>
+/// The one gameplay scene ("Hospitle_Game_Play"): the hospital, the player with the camera rig,
+/// the 15 level objects (inactive until chosen), the game-over cutscene, the gameplay manager
+/// and the gameplay screen.
+/// </summary>
 public static class GameplayScene
 {
+    /// <summary>The player's speed factor in percent: walking at 1.5 m/s, running (Shift) at 6 m/s.</summary>
+    public const float WalkSpeedFactor = 150f;
+
     public static void Register() => SceneManager.Register(NXConstants.SceneNames.GAMEPLAY, Build);
 
     private static void Build(Scene scene)
     {
+        var hospital = Hospital.Build(scene);
+        var levelIndex = LevelChoice.Current;
+        var player = PlayerRig.Build(Vector3.Zero, 0f);
+        player.Character.smoothMove = WalkSpeedFactor;
+
+        var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
+        gameplay._TPPlayer = player.Player;
+        gameplay._MainCamera = player.CameraObject;
+        gameplay._levelsParms = LevelBuilder.BuildAll(hospital, player.Player);
+        // The briefing is read standing where the level starts, facing its way, view included.
+        var start = gameplay._levelsParms[levelIndex]!.GetComponent<QLLevelParameters>()!._playerPos!;
+        player.Place(start.Position, start.EulerAngles.Y);
+        var gameOver = GameOverCutscene.Build(gameplay, player.Player);
+        gameplay._GameOverCutScene = gameOver;
+
+        var screen = GameplayScreen.Build(gameplay, levelIndex);
+        gameplay._gpUIManager = screen.Manager;
+        gameplay._MatronAttackImage = screen.AttackImage;
+
+        GameplayDemo.AddIfRequested(gameplay);
     }
 }

@@ -35,7 +35,6 @@ public sealed class GameplayDriver : IDisposable
     public static GameplayDriver Load(int levelIndex, int highestUnlocked = 0)
     {
         var game = new GameHarness();
-        if (UseFixture) GameplayFixture.Register();
         AddSoundManager();
         StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, highestUnlocked);
         NXSessionManager._selectedLvl = levelIndex;
@@ -43,9 +42,6 @@ public sealed class GameplayDriver : IDisposable
         game.Host.Step();
         return new GameplayDriver(game);
     }
-
-    /// <summary>Until the hospital lands, the flow tests run on the small fixture scene.</summary>
-    public static bool UseFixture { get; set; } = true;
 
     /// <summary>Every effect and track the sound manager started, by clip name, in order.</summary>
     public IEnumerable<string> Sounds => Game.Audio.Played.Select(p => p.Clip);

@@ -73,15 +73,17 @@ public static class GameplayArt
         p.FillAll(Brushes.Radial(new Vector2(w / 2f, h / 2f), w * 0.62f, Color.FromHex("#3a0004").WithAlpha(0.05f), Color.FromHex("#2a0003").WithAlpha(0.92f)));
         var blood = Color.FromHex("#b3121b").WithAlpha(0.9f);
         var dark = Color.FromHex("#3d0207").WithAlpha(0.85f);
-        // Four claw strokes raking down across the view.
+        // Four claw rakes down across the view: thin, pointed at both ends, torn dark at the edges.
         for (var i = 0; i < 4; i++)
         {
-            var x0 = 250f + i * 95f;
-            var stroke = Shapes.Polygon(
-                new Vector2(x0, 40 + i * 18), new Vector2(x0 + 26, 52 + i * 18),
-                new Vector2(x0 + 170, 470 - i * 10), new Vector2(x0 + 150, 500 - i * 10));
-            p.Fill(stroke.Grow(6), dark);
-            p.Fill(stroke, blood);
+            var top = new Vector2(300f + i * 80f, 60f + i * 22f);
+            var bottom = new Vector2(470f + i * 70f, 480f - i * 14f);
+            var across = Vector2.Normalize(new Vector2(bottom.Y - top.Y, top.X - bottom.X)) * (9f - i);
+            var middle = Vector2.Lerp(top, bottom, 0.45f);
+            var rake = Shapes.Polygon(top, middle + across, bottom, middle - across);
+            p.Glow(rake, 18, dark.WithAlpha(0.5f));
+            p.Fill(rake.Grow(3), dark);
+            p.Fill(rake, blood);
         }
         p.Noise(7, 0.03f);
         return p.ToSprite("gameplay-attack");

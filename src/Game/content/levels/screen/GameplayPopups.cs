@@ -46,7 +46,7 @@ internal sealed class GameplayPopups(Transform parent, NXGamePlayUIManager ui, N
         var (root, panel) = Popup("PauseScreen", new Vector2(720, 680));
         var pause = root.AddComponent<NXPause>();
         Title(panel, "PAUSED", 240);
-        Buttons(panel, pause.ButtonClick, ("ResumeButton", "RESUME", "2", true), ("RestartButton", "RESTART", "0", false), ("HomeButton", "HOME", "1", false));
+        Buttons(panel, pause.ButtonClick, 90, ("ResumeButton", "RESUME", "2", true), ("RestartButton", "RESTART", "0", false), ("HomeButton", "HOME", "1", false));
         return root;
     }
 
@@ -58,7 +58,7 @@ internal sealed class GameplayPopups(Transform parent, NXGamePlayUIManager ui, N
         Live(Title(panel, "", 280), () => "LEVEL " + NXSessionManager._selectedLvl.ToString(CultureInfo.InvariantCulture) + " COMPLETE");
         Live(Widgets.Label(panel, "Unlocked", "", new Vector2(0, 190), new Vector2(700, 50), 32, Palette.WardGreen),
             () => NXSessionManager._selectedLvl < NXConstants.TOTAL_LEVELS ? "THE NEXT DOOR IS OPEN" : "YOU ESCAPED THE HOSPITAL");
-        var buttons = Buttons(panel, complete.ButtonClick, ("NextButton", "NEXT LEVEL", "2", true), ("ReplayButton", "REPLAY", "0", false), ("HomeButton", "HOME", "1", false));
+        var buttons = Buttons(panel, complete.ButtonClick, 90, ("NextButton", "NEXT LEVEL", "2", true), ("ReplayButton", "REPLAY", "0", false), ("HomeButton", "HOME", "1", false));
         Live(buttons[0].GetComponentInChildren<Text>(includeInactive: true)!, () => NXSessionManager._selectedLvl < NXConstants.TOTAL_LEVELS ? "NEXT LEVEL" : "MAIN MENU");
         var highest = StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0);
         root.AddComponent<RateUsPrompt>(p =>
@@ -71,10 +71,10 @@ internal sealed class GameplayPopups(Transform parent, NXGamePlayUIManager ui, N
 
     public GameObject LevelFail()
     {
-        var (root, panel) = Popup("LevelFailScreen", new Vector2(760, 620));
+        var (root, panel) = Popup("LevelFailScreen", new Vector2(760, 520));
         var fail = root.AddComponent<NXLevelFail>();
-        Live(Title(panel, "", 210), () => gameplay._timerCurrentValue <= 0 ? "TIME'S UP" : "SHE CAUGHT YOU");
-        Buttons(panel, fail.ButtonClick, ("RetryButton", "RETRY", "0", true), ("HomeButton", "HOME", "1", false));
+        Live(Title(panel, "", 160), () => gameplay._timerCurrentValue <= 0 ? "TIME'S UP" : "SHE CAUGHT YOU");
+        Buttons(panel, fail.ButtonClick, 20, ("RetryButton", "RETRY", "0", true), ("HomeButton", "HOME", "1", false));
         return root;
     }
 
@@ -130,13 +130,13 @@ internal sealed class GameplayPopups(Transform parent, NXGamePlayUIManager ui, N
         });
 
     /// <summary>A column of wide buttons under the title; the first is the popup's main action.</summary>
-    private static List<Button> Buttons(Transform panel, Action<Button> report, params (string Name, string Label, string Tag, bool Primary)[] rows)
+    private static List<Button> Buttons(Transform panel, Action<Button> report, float firstY, params (string Name, string Label, string Tag, bool Primary)[] rows)
     {
         var result = new List<Button>();
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, label, tag, primary) = rows[i];
-            var button = Widgets.TextButton(panel, name, label, new Vector2(0, 90 - i * 140), WideButton, primary: primary, tag: tag);
+            var button = Widgets.TextButton(panel, name, label, new Vector2(0, firstY - i * 140), WideButton, primary: primary, tag: tag);
             button.OnClick += () => report(button);
             result.Add(button);
         }

@@ -1,0 +1,92 @@
+using System.Collections;
+using NightWard.Engine;
+using NightWard.Engine.UI;
+using NightWard.Gameplay;
+using NightWard.Shell;
+
+namespace NightWard.Content.Levels;
+
+/// <summary>
+/// A developer's switch for pictures of the game in the real window: with NIGHTWARD_DEMO set to
+/// briefing, play, pause, cutscene, gameover, complete or failed, the gameplay scene plays itself
+/// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
+/// at the destination or the enemy) and holds there. Off unless the variable is set.
+/// </summary>
+public sealed class GameplayDemo : Behaviour
+{
+    public const string Variable = "NIGHTWARD_DEMO";
+
+    public static readonly string[] Moments = ["briefing", "play", "pause", "cutscene", "gameover", "complete", "failed"];
+
+    public string moment = "briefing";
+    public NXGamePlayManager? gameplay;
+
+    private readonly ScriptedInput _input = new();
+
+    /// <summary>Adds the demo to the scene being built when the variable names a known moment.</summary>
+    public static void AddIfRequested(NXGamePlayManager gameplay)
+    {
+        var requested = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrWhiteSpace(requested)) return;
+        var moment = requested.Trim().ToLowerInvariant();
+        if (!Moments.Contains(moment))
+        {
+            Log.Warning($"{Variable}={requested} is not a demo moment ({string.Join(", ", Moments)}); no demo.");
+            return;
+        }
+        Log.Info($"Gameplay demo: playing to '{moment}'.");
+        new GameObject("GameplayDemo").AddComponent<GameplayDemo>(d =>
+        {
+            d.moment = moment;
+            d.gameplay = gameplay;
+        });
+    }
+
+    public override void OnEnable()
+    {
+        if (!Input.Sources.Contains(_input)) Input.Sources.Add(_input);
+    }
+
+    public override void OnDisable() => Input.Sources.Remove(_input);
+
+    public override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return new WaitForSecondsRealtime(1.5f);
+        if (moment == "briefing" || gameplay?._gpUIManager is not { } ui) yield break;
+        Press(ui._ObjectiveScreen, null);
+        // A few steps into the level, turning a little as a player looks round.
+        _input.SetAxis(Input.Horizontal, 1f);
+        _input.SetAxis(Input.MouseX, 0.15f);
+        yield return new WaitForSecondsRealtime(1.2f);
+        _input.ClearAxes();
+        var level = gameplay._currentLevelScript;
+        switch (moment)
+        {
+            case "pause":
+                ui.PauseBtnClicked();
+                break;
+            case "cutscene" or "complete":
+                if (level is not null) PutPlayer(level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.CompareTag(NXConstants.kTagDestination)).Position);
+                break;
+            case "gameover":
+                if (level?._Matron is { } enemy) PutPlayer(enemy.Transform.Position);
+                break;
+            case "failed":
+                gameplay._timerCurrentValue = 3;
+                break;
+        }
+    }
+
+    private void PutPlayer(System.Numerics.Vector3 at)
+    {
+        if (gameplay?._TPPlayer is { } player) player.Transform.Position = at;
+    }
+
+    private static void Press(GameObject? screen, string? tag)
+    {
+        var button = screen?.GetComponentsInChildren<Button>().FirstOrDefault(b => tag is null || b.GameObject.Tag == tag);
+        button?.Press();
+    }
+}

@@ -1,0 +1,38 @@
+using NightWard.Actors;
+
+namespace NightWard.Content.Levels;
+
+/// <summary>
+/// The 15 levels, in play order. Each starts where the previous one ended; each destination
+/// stands at the place its objective names; each enemy patrols across the route or guards its
+/// end, starting out of sight range and walking towards the route first, so the player must
+/// watch it and time the crossing. The enemy walks a little faster than the player walks
+/// (1.5 m/s) and much slower than the player runs (6 m/s): a chase is lost only by not running.
+/// </summary>
+public static class LevelTable
+{
+    /// <summary>Enemy walking speed, metres per second, for a patrol that crosses the route.</summary>
+    public const float Stalking = 1.8f;
+
+    /// <summary>For an enemy that already knows where the player is.</summary>
+    public const float Hunting = 2.2f;
+
+    public static IReadOnlyList<LevelPlan> Levels { get; } =
+    [
+        new(0, "PatientRoom.Bed", "PatientRoom.Door", "WardRoom1.Bed", "FirstFloor.Patrol.2", "FirstFloor.Patrol.5", SightVariant.Ray, Stalking),
+        new(1, "WardRoom1.Bed", "WardRoom1.Door", "ThatPoint", "GroundFloor.Patrol.3", "GroundFloor.Patrol.5", SightVariant.Ray, Stalking),
+        new(2, "ThatPoint", null, "Morgue.Body", "Downstairs.Patrol.1", "Downstairs.Patrol.4", SightVariant.Ray, Stalking, CutsceneKind.InspectBody, 6),
+        new(3, "Morgue.Body", "Morgue.Door", "SafeRoom.Inside", "Downstairs.Patrol.3", "Downstairs.Patrol.1", SightVariant.Distance, Hunting),
+        new(4, "SafeRoom.Inside", "SafeRoom.Door", "WardRoom2.StretcherBed", "FirstFloor.Patrol.2", "FirstFloor.Patrol.4", SightVariant.Ray, Stalking, CutsceneKind.BurnBed, 6),
+        new(5, "WardRoom2.StretcherBed", "WardRoom2.Door", "DrJohnRoom.Desk", "FirstFloor.Patrol.5", "FirstFloor.Patrol.2", SightVariant.Ray, Stalking),
+        new(6, "DrJohnRoom.Desk", "DrJohnRoom.Door", "Lab.Keys", "GroundFloor.Patrol.1", "GroundFloor.Patrol.5", SightVariant.Ray, Stalking),
+        new(7, "Lab.Keys", "Lab.Door", "DrJohnRoom.Laptop", "FirstFloor.Patrol.5", "FirstFloor.Patrol.3", SightVariant.Ray, Stalking, CutsceneKind.LaptopLight, 5),
+        new(8, "DrJohnRoom.Laptop", "DrJohnRoom.Door", "NursesCorner.Phone", "FirstFloor.Patrol.0", "FirstFloor.Patrol.5", SightVariant.Ray, Stalking, CutsceneKind.PhoneReveal, 7),
+        new(9, "NursesCorner.Phone", "FirstFloor.Patrol.1", "RecordsOffice.List", "EntranceHall", "GroundFloor.Patrol.0", SightVariant.Ray, Stalking, CutsceneKind.PickUpList, 5),
+        new(10, "RecordsOffice.List", "RecordsOffice.Door", "ICU.Clothes", "Downstairs.Patrol.2", "Downstairs.Patrol.5", SightVariant.Ray, Stalking),
+        new(11, "ICU.Clothes", "ICU.Door", "SafeLab.Inside", "Downstairs.Patrol.5", "Downstairs.Patrol.3", SightVariant.Distance, Hunting),
+        new(12, "SafeLab.Inside", "SafeLab.Door", "LastWardenRoom.Gun", "FirstFloor.Patrol.4", "FirstFloor.LongCorridorEnd", SightVariant.Ray, Stalking, CutsceneKind.GunScream, 6),
+        new(13, "LastWardenRoom.Gun", "LastWardenRoom.Door", "Pharmacy.MedicalKit", "GroundFloor.Patrol.0", "GroundFloor.Patrol.3", SightVariant.Ray, Stalking, CutsceneKind.MedicalKit, 6),
+        new(14, "Pharmacy.MedicalKit", "Pharmacy.Door", "MainEntrance.Doors", "EntranceHall", "GroundFloor.Patrol.2", SightVariant.Ray, Stalking, CutsceneKind.SealAndEscape, 8),
+    ];
+}
