@@ -20,7 +20,7 @@ public static class MatronClips
         var controller = new AnimatorController().AddBool(Walk);
         var layer = controller.AddLayer();
         layer.AddState("Idle", 3.2f, loop: true, pose: Idle);
-        layer.AddState("Walk", 1.4f, loop: true, pose: Walking);
+        layer.AddState("Walk", 1.15f, loop: true, pose: Walking);
         layer.AddState("Attack", 1.0f, pose: Lunge);
         layer.AddState("NeighbourAttack", 1.2f, pose: Lunge);
         layer.AddState("MatronScream", 2.0f, pose: Scream);
@@ -56,8 +56,8 @@ public static class MatronClips
             ("Spine", 12, -8 * s, -2 * s),
             ("Neck", 10, 0, 0),
             ("Head", 4 + 5 * MathF.Abs(Wave(t, 2)), 6 * s, 21),
-            ("Thigh.L", -28 * s, 0, 0),
-            ("Thigh.R", 28 * s, 0, 0),
+            ("Thigh.L", -34 * s, 0, 0),
+            ("Thigh.R", 34 * s, 0, 0),
             ("Shin.L", 8 + 38 * MathF.Max(0, lead), 0, 0),
             ("Shin.R", 8 + 38 * MathF.Max(0, -lead), 0, 0),
             ("Foot.L", -10 * s, 0, 0),

@@ -8,7 +8,8 @@ namespace NightWard.Content;
 /// <summary>
 /// Dresses every doorway of a storey: a pale frame round the opening on both faces of the
 /// wall, so a doorway reads from across a dark room, and a pair of leaves swung open into the
-/// room (or stairwell), each a separate object with its own collider so a scene can move it.
+/// room (or stairwell), each a separate object with its own collider so a scene can move it
+/// (after <see cref="Hospital.Unfreeze"/>).
 /// </summary>
 internal static class DoorDressing
 {
@@ -102,10 +103,12 @@ internal static class DoorDressing
         var panel = new GameObject("Panel", leaf.Transform);
         panel.Transform.LocalPosition = center;
         panel.Transform.LocalScale = size;
+        // Static: merged with the rest of the building. A scene that swings a leaf unfreezes it first.
         panel.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Box;
             r.Material = material;
+            r.IsStatic = true;
         });
         leaf.AddComponent<BoxCollider>(b =>
         {

@@ -79,6 +79,15 @@ public sealed partial class Hospital
 
     public bool TryObject(string name, out GameObject go) => _named.TryGetValue(name, out go!);
 
+    /// <summary>
+    /// Lets a scene move a fitting that was built to stand still (a door leaf it swings open):
+    /// its renderers leave the merged static geometry and are drawn where the object is.
+    /// </summary>
+    public static void Unfreeze(GameObject go)
+    {
+        foreach (var renderer in go.GetComponentsInChildren<NightWard.Engine.Rendering.MeshRenderer>(includeInactive: true)) renderer.IsStatic = false;
+    }
+
     private void BuildShell()
     {
         Materials = new HospitalMaterials();
@@ -118,15 +127,27 @@ public sealed partial class Hospital
     private void Dress()
     {
         var builders = new Action<PropKit, float>[] { DownstairsDressing.Build, GroundFloorDressing.Build, FirstFloorDressing.Build };
+        var materials = new PropMaterials();
+        var signs = new SignAtlas();
         foreach (var floor in Floors)
         {
             var storey = Root.Transform.Find(floor.Id)!;
             var props = new GameObject($"{floor.Id}.Props", storey).Transform;
-            builders[floor.Level](new PropKit(props, _solids, _named), floor.Elevation);
+            var kit = new PropKit(props, _solids, _named, materials);
+            builders[floor.Level](kit, floor.Elevation);
+            kit.Complete();
             HospitalLighting.Build(floor, Stairwells, new GameObject($"{floor.Id}.Lights", storey).Transform, _named);
-            HospitalSigns.Build(floor, Stairwells, new GameObject($"{floor.Id}.Signs", storey).Transform);
+            HospitalSigns.Build(floor, Stairwells, new GameObject($"{floor.Id}.Signs", storey).Transform, signs);
         }
+        signs.Complete();
         NightLook.Apply();
+        Root.AddComponent<StoreyVisibility>(v =>
+        {
+            v.storeys = Floors.Select(f => new[] { ".Shell", ".Props", ".Signs", ".Lights" }
+                .Select(part => Root.Transform.FindDeep(f.Id + part)!.GameObject).ToArray()).ToArray();
+            v.stairwells = Stairwells.ToArray();
+            v.elevations = Floors.Select(f => f.Elevation).ToArray();
+        });
     }
 
     /// <summary>The world box round an object's box collider, as placed while building.</summary>

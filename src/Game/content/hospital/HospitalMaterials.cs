@@ -46,19 +46,21 @@ public sealed class HospitalMaterials
 
     public Material WindowFrame { get; } = new() { Name = "WindowFrame", Color = new Color(0.55f, 0.56f, 0.55f) };
 
-    /// <summary>Night glass: a faint cold glow of the sky outside.</summary>
+    /// <summary>Night outside the glass: a dark sky over black trees, seen the same whatever light falls on the pane.</summary>
     public Material WindowGlass { get; } = new()
     {
         Name = "WindowGlass",
-        Color = new Color(0.05f, 0.07f, 0.1f),
-        Emission = new Color(0.035f, 0.05f, 0.085f),
+        Texture = NightSkyPaint.Texture,
+        Tiling = new System.Numerics.Vector2(1f / 4f, 1f / 3f),
+        Color = new Color(0.55f, 0.55f, 0.6f),
+        Unlit = true,
     };
 
     public Material ExitDoorGlass { get; } = new()
     {
         Name = "ExitDoorGlass",
-        Color = new Color(0.06f, 0.08f, 0.1f),
-        Emission = new Color(0.04f, 0.06f, 0.09f),
+        Color = new Color(0.03f, 0.04f, 0.05f),
+        Emission = new Color(0.015f, 0.022f, 0.035f),
     };
 
     public Material ExitDoorFrame { get; } = new() { Name = "ExitDoorFrame", Color = new Color(0.42f, 0.44f, 0.45f) };

@@ -28,14 +28,15 @@ public sealed partial class PropKit
         var p = Prop(name, at, isStatic: true);
         p.Root.Transform.Rotation = NightWard.Engine.Rotation3D.Euler(0, yaw, 0);
         var random = new Random(seed);
-        p.Cylinder(new(0, 0.004f, 0), 0.9f, 0.004f, M.Blood);
+        p.Shape(new(0, 0.004f, 0), new(0.95f, 0.004f, 0.7f), M.Blood);
         for (var i = 0; i < 9; i++)
         {
             var d = 0.5f + (float)random.NextDouble() * 0.7f;
             var a = (float)random.NextDouble() * MathF.Tau;
-            p.Cylinder(new(MathF.Cos(a) * d, 0.005f, MathF.Sin(a) * d), 0.08f + (float)random.NextDouble() * 0.2f, 0.004f, M.Blood);
+            var r = 0.06f + (float)random.NextDouble() * 0.16f;
+            p.Shape(new(MathF.Cos(a) * d, 0.005f, MathF.Sin(a) * d), new(r, 0.004f, r * (0.5f + (float)random.NextDouble())), M.Blood);
         }
-        for (var i = 0; i < 6; i++) p.Box(new(0.05f * MathF.Sin(i), 0.0045f, -0.6f - i * 0.35f), new(0.32f - i * 0.03f, 0.003f, 0.36f), M.Blood, new(0, (float)random.NextDouble() * 16 - 8, 0));
+        for (var i = 0; i < 3; i++) p.Box(new(0.05f * MathF.Sin(i), 0.0045f, -0.45f - i * 0.22f), new(0.3f - i * 0.05f, 0.003f, 0.24f), M.Blood, new(0, (float)random.NextDouble() * 16 - 8, 0));
         return Name(p.Root);
     }
 }

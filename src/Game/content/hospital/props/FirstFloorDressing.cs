@@ -29,9 +29,10 @@ internal static class FirstFloorDressing
 
         // Ward room 2: the assistant's stretcher bed in the middle, the fire that will take it.
         k.Name(k.Stretcher("WardRoom2.Stretcher", V(22.2f, 19.9f), 1).Root);
-        var fire = k.Prop("WardRoom2.Fire", V(22.2f, 19.9f, 0.9f), isStatic: false);
-        var flame = new NightWard.Engine.Rendering.Material { Name = "Flame", Color = new Color(1f, 0.55f, 0.15f), Emission = new Color(1f, 0.45f, 0.1f), Unlit = true };
-        for (var i = 0; i < 7; i++) fire.Box(new((i - 3) * 0.26f, 0.2f + (i % 3) * 0.08f, (i % 2) * 0.15f - 0.07f), new(0.18f, 0.4f + (i % 3) * 0.15f, 0.18f), flame, new(0, i * 25f, 8f * (i % 3 - 1)));
+        var flame = new NightWard.Engine.Rendering.Material { Name = "Flame", Color = Color.White, Emission = new Color(1f, 0.45f, 0.1f), Unlit = true };
+        var fire = k.Prop("WardRoom2.Fire", V(22.2f, 19.9f, 0.9f), isStatic: false, baked: flame);
+        var orange = new NightWard.Engine.Rendering.Material { Color = new Color(1f, 0.55f, 0.15f) };
+        for (var i = 0; i < 7; i++) fire.Box(new((i - 3) * 0.26f, 0.2f + (i % 3) * 0.08f, (i % 2) * 0.15f - 0.07f), new(0.18f, 0.4f + (i % 3) * 0.15f, 0.18f), orange, new(0, i * 25f, 8f * (i % 3 - 1)));
         Lamps.Point("WardRoom2.FireLight", V(22.2f, 19.9f, 1.6f), new Color(1f, 0.55f, 0.2f), 1.6f, 7f, fire.Root.Transform, LampState.Flicker, 71);
         k.Name(fire.Root).SetActive(false);
         k.Bed("WardRoom2.Bed1", V(19.6f, 16.0f), 3);
@@ -64,7 +65,7 @@ internal static class FirstFloorDressing
         var counter = k.Bench("NursesCorner.Counter", V(10.5f, 7.45f), 0, 4.0f);
         k.Monitor(counter, new Vector3(-1.3f, 0.91f, 0.05f), 10f);
         k.Phone("Phone", V(10.5f, 7.55f, 0.91f), 15f);
-        k.ResearchPaper("NursesCorner.Papers", V(11.6f, 7.5f, 0.91f), 30f);
+        k.ResearchPaper("NursesCorner.Papers", V(11.6f, 7.5f, 0.91f), 30f, isStatic: true);
         k.Chair("NursesCorner.Chair1", V(8.6f, 8.6f), 2);
         k.Chair("NursesCorner.Chair2", V(12.5f, 8.7f), 1, knockedOver: true);
         k.Cabinet("NursesCorner.Cabinet", V(7.73f, 8.6f), 1, 0.6f);

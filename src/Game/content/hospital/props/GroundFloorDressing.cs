@@ -41,7 +41,7 @@ internal static class GroundFloorDressing
         k.Shelf("RecordsOffice.Shelf", V(5.79f, 5.5f), 3, 2.4f);
         k.Desk("RecordsOffice.Desk", V(3.2f, 2.9f), 0);
         k.Clipboard("DoctorsList", V(3.35f, 2.85f, 0.76f), 170f);
-        k.ResearchPaper("RecordsOffice.Papers", V(2.7f, 2.95f, 0.76f), 110f);
+        k.ResearchPaper("RecordsOffice.Papers", V(2.7f, 2.95f, 0.76f), 110f, isStatic: true);
 
         // The pharmacy: a counter with the medical kit, shelves of bottles behind and beside.
         k.Bench("Pharmacy.Counter", V(9.5f, 2.45f), 0, 3.0f);
@@ -67,7 +67,7 @@ internal static class GroundFloorDressing
         k.Chair("SecurityRoom.Chair", V(36.8f, 2.0f), 2);
 
         // "That point": blood on the landing at the top of the basement stairs, dragged down the flight.
-        k.BloodMarks("BloodMarks", V(37.6f, 15.1f), 180f, 11);
+        k.BloodMarks("BloodMarks", V(38.6f, 15.0f), 180f, 11);
         k.BloodMarks("BloodMarks.Corridor", V(37.2f, 12.4f), 160f, 12);
         k.WaitingSeats("GroundFloor.CorridorSeats", V(20.0f, 13.2f), 2);
     }

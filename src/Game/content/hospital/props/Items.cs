@@ -10,10 +10,10 @@ namespace NightWard.Content;
 /// </summary>
 public sealed partial class PropKit
 {
-    /// <summary>A few sheets of typed paper, one with a red stamp.</summary>
-    public GameObject ResearchPaper(string name, Vector3 at, float yaw)
+    /// <summary>A few sheets of typed paper, one with a red stamp; loose papers that nobody picks up are static.</summary>
+    public GameObject ResearchPaper(string name, Vector3 at, float yaw, bool isStatic = false)
     {
-        var p = Prop(name, at, isStatic: false);
+        var p = Prop(name, at, isStatic: isStatic);
         p.Root.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
         for (var i = 0; i < 3; i++) p.Box(new(0.01f * i, 0.002f + i * 0.003f, -0.01f * i), new(0.21f, 0.003f, 0.297f), M.Paper, new(0, i * 7 - 7, 0));
         for (var line = 0; line < 8; line++) p.Box(new(0.02f, 0.012f, 0.1f - line * 0.025f), new(0.14f, 0.001f, 0.006f), M.Black);
@@ -31,9 +31,7 @@ public sealed partial class PropKit
         var lid = p.Group("Lid", new Vector3(0, 0.02f, -0.12f));
         lid.LocalRotation = Rotation3D.Euler(-105, 0, 0);
         p.Box(new(0, 0.005f, 0.11f), new(0.34f, 0.01f, 0.22f), M.Black, under: lid);
-        var screen = p.Box(new(0, 0.011f, 0.11f), new(0.3f, 0.002f, 0.19f), new Material { Name = $"{name}.ScreenMaterial", Color = new Color(0.03f, 0.04f, 0.05f) }, under: lid);
-        screen.Name = $"{name}.Screen";
-        Name(screen);
+        Name(p.Separate($"{name}.Screen", new(0, 0.011f, 0.11f), new(0.3f, 0.002f, 0.19f), new Material { Name = $"{name}.ScreenMaterial", Color = new Color(0.03f, 0.04f, 0.05f) }, lid));
         return Name(p.Root);
     }
 
@@ -54,9 +52,7 @@ public sealed partial class PropKit
         var p = Prop(name, at, isStatic: false);
         p.Root.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
         p.Box(new(0, 0.005f, 0), new(0.075f, 0.01f, 0.15f), M.Black);
-        var screen = p.Box(new(0, 0.0105f, 0.005f), new(0.065f, 0.001f, 0.125f), new Material { Name = $"{name}.ScreenMaterial", Color = new Color(0.03f, 0.04f, 0.06f) });
-        screen.Name = $"{name}.Screen";
-        Name(screen);
+        Name(p.Separate($"{name}.Screen", new(0, 0.0105f, 0.005f), new(0.065f, 0.001f, 0.125f), new Material { Name = $"{name}.ScreenMaterial", Color = new Color(0.03f, 0.04f, 0.06f) }));
         return Name(p.Root);
     }
 

@@ -11,11 +11,14 @@ namespace NightWard.Content;
 /// </summary>
 public sealed partial class PropKit
 {
-    public PropKit(Transform parent, List<Aabb> solids, IDictionary<string, GameObject> named)
+    private readonly List<PropBuilder> _built = new();
+
+    public PropKit(Transform parent, List<Aabb> solids, IDictionary<string, GameObject> named, PropMaterials materials)
     {
         Parent = parent;
         Solids = solids;
         Named = named;
+        M = materials;
     }
 
     public Transform Parent { get; }
@@ -24,11 +27,22 @@ public sealed partial class PropKit
 
     public IDictionary<string, GameObject> Named { get; }
 
-    public PropMaterials M { get; } = new();
+    public PropMaterials M { get; }
 
-    /// <summary>A fresh prop; items a scene takes away or moves are not static.</summary>
-    public PropBuilder Prop(string name, Vector3 position, int quarterTurns = 0, bool isStatic = true) =>
-        new(name, position, quarterTurns, Parent, Solids, isStatic);
+    /// <summary>A fresh prop; items a scene takes away or moves are not static. Its parts are baked with <paramref name="baked"/> (the props' grime material by default).</summary>
+    public PropBuilder Prop(string name, Vector3 position, int quarterTurns = 0, bool isStatic = true, NightWard.Engine.Rendering.Material? baked = null)
+    {
+        var prop = new PropBuilder(name, position, quarterTurns, Parent, Solids, baked ?? M.Baked, isStatic);
+        _built.Add(prop);
+        return prop;
+    }
+
+    /// <summary>Bakes every static prop made so far into its renderer.</summary>
+    public void Complete()
+    {
+        foreach (var prop in _built) prop.Complete();
+        _built.Clear();
+    }
 
     /// <summary>Makes an object findable by name through the hospital.</summary>
     public GameObject Name(GameObject go)

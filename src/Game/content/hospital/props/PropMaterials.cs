@@ -9,6 +9,9 @@ public sealed class PropMaterials
     private static readonly Lazy<Texture2D> Grunge = new(() =>
         new SurfaceCanvas(64, 64, Color.White).Mottle(2, 0.6f, 901).Stains(5, 3, 10, 0.35f, 902).Grain(0.12f, 903).ToTexture("prop-grunge"));
 
+    /// <summary>The one material of every baked static prop: the grime picture, tinted per part by vertex colour.</summary>
+    public Material Baked { get; } = new() { Name = "Props", Color = Color.White, Texture = Grunge.Value };
+
     public Material Steel { get; } = Make("Steel", new Color(0.55f, 0.57f, 0.58f));
     public Material PaintedMetal { get; } = Make("PaintedMetal", new Color(0.42f, 0.48f, 0.44f));
     public Material Cream { get; } = Make("CreamMetal", new Color(0.66f, 0.63f, 0.55f));
@@ -34,7 +37,7 @@ public sealed class PropMaterials
     public Material Plant { get; } = Make("DeadPlant", new Color(0.25f, 0.22f, 0.12f));
 
     /// <summary>Dried blood: dark, almost black where it pooled.</summary>
-    public Material Blood { get; } = new() { Name = "Blood", Color = new Color(0.22f, 0.02f, 0.02f) };
+    public Material Blood { get; } = new() { Name = "Blood", Color = new Color(0.075f, 0.014f, 0.01f), Texture = Grunge.Value };
 
     /// <summary>A screen that is switched off; a scene lights it by giving it emission.</summary>
     public Material Screen { get; } = new() { Name = "Screen", Color = new Color(0.03f, 0.04f, 0.05f) };

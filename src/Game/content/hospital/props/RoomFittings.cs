@@ -102,7 +102,7 @@ public sealed partial class PropKit
         var frame = on.Group("Monitor", at);
         frame.LocalRotation = Rotation3D.Euler(0, yaw, 0);
         on.Box(new(0, 0.2f, 0), new(0.42f, 0.34f, 0.34f), M.Cream, under: frame);
-        on.Box(new(0, 0.21f, 0.172f), new(0.34f, 0.26f, 0.01f), new Material { Name = "MonitorScreen", Color = new Color(0.03f, 0.05f, 0.04f) }, under: frame);
+        on.Box(new(0, 0.21f, 0.172f), new(0.34f, 0.26f, 0.01f), M.Screen, under: frame);
         on.Box(new(0, 0.02f, 0), new(0.25f, 0.04f, 0.22f), M.Cream, under: frame);
         return frame.GameObject;
     }

@@ -43,11 +43,11 @@ internal static class FloorPaint
     {
         var c = new SurfaceCanvas(256, 256, new Color(0.5f, 0.49f, 0.46f));
         var random = new Random(31);
-        for (var i = 0; i < 2600; i++)
+        for (var i = 0; i < 3000; i++)
         {
             var tone = (float)random.NextDouble();
-            var chip = tone < 0.5f ? new Color(0.2f, 0.2f, 0.2f) : tone < 0.8f ? new Color(0.75f, 0.73f, 0.68f) : new Color(0.45f, 0.3f, 0.25f);
-            c.Blot(random.Next(256), random.Next(256), 1.2f + (float)random.NextDouble() * 2.2f, chip, 0.85f);
+            var chip = tone < 0.5f ? new Color(0.34f, 0.33f, 0.32f) : tone < 0.85f ? new Color(0.62f, 0.6f, 0.56f) : new Color(0.46f, 0.38f, 0.33f);
+            c.Blot(random.Next(256), random.Next(256), 0.8f + (float)random.NextDouble() * 1.4f, chip, 0.6f);
         }
         return c.Mottle(3, 0.4f, 32).Stains(6, 10, 30, 0.3f, 33).Grain(0.06f, 34);
     }

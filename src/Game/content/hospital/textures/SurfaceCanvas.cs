@@ -91,12 +91,16 @@ public sealed class SurfaceCanvas
     /// <summary>A run of grime down from a point, thinning and fading as it goes (water streaks, drips).</summary>
     public SurfaceCanvas Streak(float x, float y, float length, float width, Color c, float strength)
     {
+        // Water finds its way down: the run wanders a little and fades out.
+        var drift = 0f;
+        var wander = new Random((int)(x * 131 + y * 7));
         for (var j = 0; j < (int)length; j++)
         {
             var t = j / length;
-            var w = width * (1 - t * 0.6f);
-            var k = strength * (1 - t);
-            for (var i = (int)-w; i <= (int)w; i++) Blend((int)(x + i), (int)y + j, c, k * (1 - MathF.Abs(i) / (w + 1)));
+            drift += ((float)wander.NextDouble() - 0.5f) * 0.35f;
+            var w = width * (1 - t * 0.5f);
+            var k = strength * (1 - t) * (0.7f + 0.3f * (float)wander.NextDouble());
+            for (var i = (int)-w - 1; i <= (int)w + 1; i++) Blend((int)(x + drift + i), (int)y + j, c, k * MathF.Max(0f, 1 - MathF.Abs(i) / (w + 1.5f)));
         }
         return this;
     }

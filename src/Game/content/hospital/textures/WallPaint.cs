@@ -25,7 +25,7 @@ internal static class WallPaint
             if (h < 1.2f) return Tiles(u, h, 8, new Color(0.33f, 0.46f, 0.4f), 61);
             if (h < 1.26f) return new Color(0.25f, 0.3f, 0.27f);
             return col;
-        }).Mottle(3, 0.4f, 62).Streaks(14, 0.0f, 0.45f, 150, 0.35f, 63).Stains(8, 6, 24, 0.3f, 64).Grain(0.06f, 65);
+        }).Mottle(3, 0.4f, 62).Streaks(9, 0.0f, 0.4f, 150, 0.18f, 63).Stains(8, 6, 24, 0.3f, 64).Grain(0.06f, 65);
 
     /// <summary>Cream paint flaking to grey plaster, with water streaks from the ceiling.</summary>
     public static SurfaceCanvas Plaster() =>
@@ -34,8 +34,8 @@ internal static class WallPaint
             var h = Height(v);
             if (h < 0.12f) return Skirting;
             var flake = Noise.Fractal(u, v, 6, 5, 71);
-            return flake > 0.68f ? new Color(0.48f, 0.47f, 0.44f) : col;
-        }).Mottle(3, 0.45f, 72).Streaks(26, 0.0f, 0.3f, 220, 0.4f, 73).Stains(10, 8, 30, 0.3f, 74).Grain(0.06f, 75);
+            return flake > 0.7f ? Color.Lerp(col, new Color(0.55f, 0.54f, 0.5f), Math.Clamp((flake - 0.7f) * 12f, 0f, 1f)) : col;
+        }).Mottle(3, 0.45f, 72).Streaks(12, 0.0f, 0.3f, 220, 0.22f, 73).Stains(10, 8, 30, 0.3f, 74).Grain(0.06f, 75);
 
     /// <summary>White 12.5 cm tiles to the ceiling, dark grout, grime rising from the floor.</summary>
     public static SurfaceCanvas WhiteTile() =>
@@ -45,7 +45,7 @@ internal static class WallPaint
             var tile = Tiles(u, h, 8, new Color(0.74f, 0.76f, 0.74f), 81);
             var rise = Math.Clamp(1f - h / 0.9f, 0f, 1f) * 0.35f;
             return tile * (1f - rise);
-        }).Mottle(2, 0.35f, 82).Streaks(10, 0.0f, 0.6f, 140, 0.3f, 83).Grain(0.05f, 84);
+        }).Mottle(2, 0.35f, 82).Streaks(7, 0.0f, 0.6f, 140, 0.18f, 83).Grain(0.05f, 84);
 
     /// <summary>Painted concrete blocks, 50 x 25 cm, with damp rising from the floor.</summary>
     public static SurfaceCanvas Block() =>
@@ -60,7 +60,7 @@ internal static class WallPaint
             var shade = 0.9f + Noise.Hash((int)MathF.Floor(x), row, 91) * 0.15f;
             var damp = Math.Clamp(1f - h / 0.7f, 0f, 1f) * 0.4f;
             return col * shade * (1f - damp);
-        }).Mottle(3, 0.5f, 92).Streaks(12, 0.0f, 0.5f, 160, 0.35f, 93).Grain(0.08f, 94);
+        }).Mottle(3, 0.5f, 92).Streaks(8, 0.0f, 0.5f, 160, 0.2f, 93).Grain(0.08f, 94);
 
     /// <summary>Dark wood panels to 1 m under a dull green-grey paint.</summary>
     public static SurfaceCanvas Office() =>
@@ -76,7 +76,7 @@ internal static class WallPaint
                 return panel < 0.04f || h > 0.94f ? new Color(0.16f, 0.09f, 0.05f) : wood;
             }
             return col;
-        }).Mottle(3, 0.4f, 102).Streaks(10, 0.0f, 0.35f, 140, 0.3f, 103).Grain(0.05f, 104);
+        }).Mottle(3, 0.4f, 102).Streaks(7, 0.0f, 0.35f, 140, 0.18f, 103).Grain(0.05f, 104);
 
     /// <summary>A square tile grid of <paramref name="perMetre"/> tiles, at horizontal u and height h.</summary>
     private static Color Tiles(float u, float h, int perMetre, Color tint, int seed)

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using NightWard.Content;
+using NightWard.Desktop.Hosting;
+using NightWard.Engine;
+
+// The developer scene in the real window, seen from a named place of the hospital:
+// "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--blind]
+//  [--at S] [--size WxH] [--no-flashlight]". With no OUTPUT it opens World_Test to walk round.
+var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
+string? Text(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+float? Number(string name) => Text(name) is { } s ? float.Parse(s, CultureInfo.InvariantCulture) : null;
+
+WorldTestScene.Register();
+SceneManager.Register("World_Probe", scene =>
+{
+    var parts = WorldTestScene.Build(scene);
+    var place = parts.Hospital.Place(Text("--place") ?? "PatientRoom.Bed");
+    var yaw = Number("--yaw") ?? place.Yaw;
+    parts.Player.Place(place.Position, yaw);
+    parts.Player.CameraObject.Transform.LocalRotation = Rotation3D.Euler(-(Number("--pitch") ?? 0f), yaw, 0);
+    parts.Player.Flashlight.Enabled = !args.Contains("--no-flashlight");
+    // Only the storey of the place drawn (to see what the other storeys cost the renderer).
+    // Walk the view round a stairwell and back, to feel the storeys coming and going.
+    if (args.Contains("--stair-walk")) parts.Player.CameraRig.AddComponent<StairWalk>();
+    if (Text("--enemy") is { } enemyPlace)
+    {
+        var at = parts.Hospital.Place(enemyPlace);
+        var enemyYaw = Number("--enemy-yaw") ?? at.Yaw;
+        var ahead = Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, enemyYaw, 0)) * 4f;
+        parts.Level._matronPoints[0].Position = at.Position;
+        parts.Level._matronPoints[1].Position = at.Position + ahead;
+        parts.Enemy.Enemy.Transform.Position = at.Position;
+        parts.Enemy.Enemy.Transform.Rotation = Rotation3D.Euler(0, enemyYaw, 0);
+        // Blind: she only patrols, for a look at her walk.
+        if (args.Contains("--blind")) parts.Enemy.Sight.Enabled = false;
+    }
+});
+
+var size = (Text("--size") ?? "1280x720").Split('x');
+var seconds = Number("--at") ?? 2.5f;
+return GameWindow.Run(new WindowOptions
+{
+    Width = int.Parse(size[0], CultureInfo.InvariantCulture),
+    Height = int.Parse(size[1], CultureInfo.InvariantCulture),
+    VSync = false,
+    TargetFps = args.Contains("--unlimited") ? 0 : 30,
+    Mute = true,
+    Screenshots = output is null ? [] : [new ScreenshotRequest(output, seconds)],
+    QuitAfter = output is null ? null : seconds + 0.5,
+}, output is null ? WorldTestScene.Name : "World_Probe");
+
+/// <summary>Moves the player in and out of the west stairwell every second.</summary>
+internal sealed class StairWalk : Behaviour
+{
+    private float _t;
+
+    public override void Update()
+    {
+        _t += Time.DeltaTime;
+        var player = GameObject.FindWithTag("Player")!;
+        player.Transform.Position = ((int)_t % 2 == 0) ? new Vector3(2.25f, 3.2f, 15f) : new Vector3(12f, 3.2f, 12f);
+    }
+}
