@@ -35,7 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>What the last frame drew, for the debug overlay.</summary>
-    public (int StaticMeshes, int StaticRenderers, int Dynamic, int Lights) Stats { get; private set; }
+    public (int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights) Stats { get; private set; }
 
     public void Draw(Camera? camera, float aspect)
     {
@@ -76,7 +76,8 @@ internal sealed class SceneRenderer : IDisposable
         EndBlendMode();
 
         EndMode3D();
-        Stats = (_static.MeshCount, _static.RendererCount, _opaque.Count + _transparent.Count, points.Count);
+        var triangles = _opaque.Sum(d => d.Mesh.TriangleCount) + _transparent.Sum(d => d.Mesh.TriangleCount);
+        Stats = (_static.MeshCount, _static.RendererCount, _opaque.Count + _transparent.Count, triangles, points.Count);
     }
 
     /// <summary>Frees what belonged to the scene that was replaced.</summary>
