@@ -18,7 +18,7 @@ public static class GameCommandLine
     private static readonly Option<bool> VSync = new("--vsync") { Description = "Wait for the display's refresh (true or false).", DefaultValueFactory = _ => true, Arity = ArgumentArity.ExactlyOne };
     private static readonly Option<int> Fps = new("--fps") { Description = "Frames per second to aim for; 0 for no limit.", DefaultValueFactory = _ => 60 };
     private static readonly Option<string[]> Screenshots = new("--screenshot") { Description = "Save the window to this PNG file (relative to the current folder) at the --at time given with it; repeatable." };
-    private static readonly Option<double[]> At = new("--at") { Description = "Seconds of real time since start for the --screenshot before it." };
+    private static readonly Option<double[]> At = new("--at") { Description = "Seconds of real time, from when the game is up, for the --screenshot given with it." };
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "Quit by itself after this many seconds of real time." };
     private static readonly Option<DomainName?> Server = new("--server") { Description = "Configuration server of the services: NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for stored settings and logs (default: the user's data folder)." };

@@ -1,6 +1,7 @@
 using NightWard.Content;
 using NightWard.Content.Art;
 using NightWard.Content.Audio;
+using NightWard.Content.Splash;
 using NightWard.Desktop.Hosting;
 using NightWard.Engine;
 using NightWard.Gameplay;
@@ -16,12 +17,14 @@ public static class GameStartup
     public const string LogFileName = "NightWard.log";
 
     /// <summary>
-    /// Makes the slowest content (the synthesised sounds, the menus' painted backdrop) on other
-    /// threads while the window opens and the splash shows, so the menus appear on time. Both
-    /// are made once and shared; whoever needs them first simply waits for the rest.
+    /// Makes the slowest content (the title art, the synthesised sounds, the menus' painted
+    /// backdrop) on other threads while the window opens and the splash shows, so that the
+    /// splash and then the menus appear on time. Each is made once and shared; whoever needs
+    /// one first simply waits for the rest of it.
     /// </summary>
     public static void WarmUp()
     {
+        _ = Task.Run(SplashWarmUp.Paint);
         _ = Task.Run(() => GameAudio.Shared);
         _ = Task.Run(() => Backdrops.NightHospital);
     }

@@ -48,11 +48,13 @@ public static class GameWindow
         try
         {
             host.Start(firstScene);
+            // Automated runs count from the moment the first scene is up, not from the window.
+            var started = clock.Now;
             var watch = new Stopwatch();
             var stats = new FrameStats();
             while (host.IsRunning)
             {
-                var now = clock.Now;
+                var now = clock.Now - started;
                 shots.Clear();
                 shots.AddRange(schedule.TakeDue(now).Select(s => s.Path));
                 if (schedule.QuitDue(now)) Application.Quit();

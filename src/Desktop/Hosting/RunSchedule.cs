@@ -1,6 +1,6 @@
 namespace NightWard.Desktop.Hosting;
 
-/// <summary>A screenshot to take once this many seconds of real time have passed since start.</summary>
+/// <summary>A screenshot to take once this many seconds of real time have passed since the first scene went up.</summary>
 public readonly record struct ScreenshotRequest(string Path, double AtSeconds);
 
 /// <summary>

@@ -21,6 +21,6 @@ public sealed record WindowOptions
 
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
-    /// <summary>Seconds of real time after which the game quits by itself.</summary>
+    /// <summary>Seconds of real time after which the game quits by itself (counted, like the screenshots' times, from when the first scene is up).</summary>
     public double? QuitAfter { get; init; }
 }
