@@ -24,6 +24,8 @@ public class EngineHost
         Input.Reset();
         SceneManager.Reset();
         UIEvents.Reset();
+        UINavigation.Reset();
+        Application.ResetFocus();
         AudioListener.Reset();
         RenderSettings.Reset();
         RenderRegistry.Reset();
@@ -73,6 +75,7 @@ public class EngineHost
         Input.BeginFrame();
         World.RunStarts();
         UIEvents.Process();
+        UINavigation.Process();
 
         _fixedAccumulator += delta * scale;
         var step = Time.FixedDeltaTime;

@@ -20,11 +20,28 @@ public static class Input
 
     public static IList<IInputSource> Sources => SourceList;
 
+    /// <summary>
+    /// Multiplies the look axes as they are read: X scales "Mouse X", Y scales "Mouse Y" (a
+    /// negative Y inverts the vertical look). (1, 1) reads them exactly as the devices report them.
+    /// </summary>
+    public static Vector2 LookScale { get; set; } = Vector2.One;
+
     public static float GetAxis(string name)
     {
         var v = _current.Axis(name);
-        return name is MouseX or MouseY ? v : Math.Clamp(v, -1f, 1f);
+        return name switch
+        {
+            MouseX => v * LookScale.X,
+            MouseY => v * LookScale.Y,
+            _ => Math.Clamp(v, -1f, 1f),
+        };
     }
+
+    /// <summary>True while a key bound to the action is held or a device performs it.</summary>
+    public static bool GetAction(KeyAction action) => Performs(_current, action);
+
+    /// <summary>True in the frame the action starts.</summary>
+    public static bool GetActionDown(KeyAction action) => Performs(_current, action) && !Performs(_previous, action);
 
     public static bool GetKey(Key key) => _current.Keys.Contains(key);
 
@@ -56,6 +73,10 @@ public static class Input
         _current.Pointer = _previous.Pointer;
         _current.ScreenSize = _previous.ScreenSize;
         foreach (var source in SourceList.ToArray()) source.Contribute(_current);
+        // Keys move the player through their bindings, whichever source reported them.
+        var move = KeyBindings.MovementOf(_current.Keys);
+        _current.AddAxis(Horizontal, move.X);
+        _current.AddAxis(Vertical, move.Y);
     }
 
     internal static void Reset()
@@ -63,5 +84,10 @@ public static class Input
         _current = new InputFrame();
         _previous = new InputFrame();
         SourceList.Clear();
+        LookScale = Vector2.One;
+        KeyBindings.Reset();
     }
+
+    private static bool Performs(InputFrame frame, KeyAction action) =>
+        frame.Actions.Contains(action) || KeyBindings.KeysOf(action).Any(frame.Keys.Contains);
 }

@@ -11,6 +11,9 @@ public sealed class InputFrame
 
     public HashSet<MouseButton> Buttons { get; } = new();
 
+    /// <summary>Actions a device performs by itself, without a key (a gamepad's run and pause buttons).</summary>
+    public HashSet<KeyAction> Actions { get; } = new();
+
     /// <summary>Pointer position in window pixels, origin at the top-left corner.</summary>
     public Vector2 Pointer { get; set; }
 
@@ -36,6 +39,7 @@ public sealed class InputFrame
         _axes.Clear();
         Keys.Clear();
         Buttons.Clear();
+        Actions.Clear();
         Wheel = 0f;
     }
 }

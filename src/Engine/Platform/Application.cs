@@ -36,6 +36,27 @@ public static class Application
     /// <summary>True while a host runs frames.</summary>
     public static bool IsPlaying { get; internal set; }
 
+    /// <summary>True while the game's window has the keyboard focus (always, without a window).</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised with the new state when the window gains or loses the focus.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>The window backend reports its focus here every frame; listeners hear only the changes.</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    /// <summary>A new host starts focused and with no focus listeners.</summary>
+    internal static void ResetFocus()
+    {
+        HasFocus = true;
+        FocusChanged = null;
+    }
+
     /// <summary>Where OpenURL sends addresses; the desktop backend sets the system opener.</summary>
     public static IUrlOpener UrlOpener
     {
