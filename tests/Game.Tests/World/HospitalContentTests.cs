@@ -4,6 +4,7 @@ using NightWard.Engine;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
+[Collection("GameState")]
 public sealed class HospitalContentTests(HospitalFixture fixture) : IClassFixture<HospitalFixture>
 {
     private readonly Hospital _hospital = fixture.Hospital;

@@ -3,7 +3,10 @@ using NightWard.Engine;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
-/// <summary>The hospital built once into a headless scene, for tests that only read it.</summary>
+/// <summary>
+/// The hospital built once into a headless scene, for tests that only read it. Building makes a
+/// host (process-wide state), so the classes that use it run in the "GameState" collection.
+/// </summary>
 public sealed class HospitalFixture
 {
     public HospitalFixture()
