@@ -40,5 +40,7 @@ public static class GameProcessState
         CrossPromoBanner.ResetForNewProcess();
         CrossPromoClientController.ResetForNewProcess();
         ZRConstants.ResetServerAddresses();
+        NightWard.Options.GameOptions.ResetForNewProcess();
+        NightWard.Options.OptionsRuntime.ResetForNewProcess();
     }
 }

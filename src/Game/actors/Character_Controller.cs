@@ -46,7 +46,8 @@ public sealed class Character_Controller : Behaviour
     {
         var m = MathF.Abs(inputMove) + MathF.Abs(inputRotate);
         vec = Transform.Forward * m * Time.DeltaTime * (smoothMove / 100f);
-        if (Input.GetKey(Key.LeftShift)) vec *= 4f;
+        // The run key: left Shift unless the player bound another.
+        if (Input.GetAction(KeyAction.Run)) vec *= 4f;
         if (simpMoveBool) controller_?.SimpleMove(vec);
         if (moveBool) controller_?.Move(vec);
         animator_?.SetFloat("Speed", MathF.Max(0f, MathF.Min(0.5f * m, 0.2f)));

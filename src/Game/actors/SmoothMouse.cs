@@ -29,6 +29,9 @@ public sealed class SmoothMouse : Behaviour
     public float frameCounter = 20f;
     public Quaternion originalRotation = Quaternion.Identity;
 
+    /// <summary>Off: the view follows the raw angles at once, without the averaging (for players the lag makes unwell).</summary>
+    public bool smoothing = true;
+
     private static readonly Vector3 Left = new(-1f, 0f, 0f);
 
     private bool _started;
@@ -78,6 +81,12 @@ public sealed class SmoothMouse : Behaviour
 
     private float Smooth(List<float> recent, float raw)
     {
+        if (!smoothing)
+        {
+            // Emptied, so that turning the smoothing back on starts from the current angle.
+            recent.Clear();
+            return raw;
+        }
         recent.Add(raw);
         if (recent.Count >= frameCounter) recent.RemoveAt(0);
         var sum = 0f;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using NightWard.Content.Art;
 using NightWard.Content.Menus;
+using NightWard.Content.Options;
 using NightWard.Engine;
 using NightWard.Engine.UI;
+using NightWard.Options;
 using NightWard.Shell;
 
 namespace NightWard.Content;
@@ -18,6 +20,7 @@ public static class MenusScene
 
     private static void Build(Scene scene)
     {
+        OptionsRuntime.EnsureInstalled();
         SoundManagerObject.Create();
         var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = NXMenusManager.ClearPrefsOnStart);
 
@@ -38,6 +41,7 @@ public static class MenusScene
         var (more, download) = MoreGamesScreen.Build(root, manager);
         var story = StoryPanel.Build(root);
         var loading = LoadingOverlay.Build(root);
+        var options = OptionsInMenus.Attach(root, settings.Root);
 
         manager._mainmenuScreen = main.Root;
         manager._settingsScreen = settings.Root;
@@ -58,6 +62,10 @@ public static class MenusScene
         keys.Add(story.Root, story.Escape, story.Escape);
         keys.Add(download.Root, download.Escape);
         keys.Add(exit.Root, stay, stay);
+        keys.Add(options.GameObject, options.BackButton);
         foreach (var screen in new[] { settings, levels, more, main }) keys.Add(screen.Root, screen.Escape);
+
+        foreach (var screen in new[] { main, settings, levels, more, download, story }) OptionsInMenus.Navigable(screen.Root);
+        OptionsInMenus.Navigable(exit.Root, stay);
     }
 }

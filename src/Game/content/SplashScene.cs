@@ -13,6 +13,7 @@ public static class SplashScene
 
     private static void Build(Scene scene)
     {
+        NightWard.Options.OptionsRuntime.EnsureInstalled();
         BuildTitleArt();
         new GameObject("Splash").AddComponent<NXSplash>();
         Services.ServicesPlugin.Build(Services.ServicesPlugin.Server);

@@ -22,8 +22,9 @@ public sealed class MenusKeyboard : Behaviour
 
     public override void Update()
     {
-        var escape = Input.GetKeyDown(Key.Escape);
-        var enter = Input.GetKeyDown(Key.Enter);
+        // A key that the focus navigation already used (or a key capture holds) is not pressed twice.
+        var escape = Input.GetKeyDown(Key.Escape) && !UINavigation.Took(Key.Escape);
+        var enter = Input.GetKeyDown(Key.Enter) && !UINavigation.Took(Key.Enter);
         if (!escape && !enter) return;
         if (!MenusInFront()) return;
         var front = _screens.FirstOrDefault(e => e.Screen.IsAlive && e.Screen.ActiveInHierarchy);

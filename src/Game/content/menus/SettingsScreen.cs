@@ -5,7 +5,7 @@ using NightWard.Shell;
 
 namespace NightWard.Content.Menus;
 
-/// <summary>The settings screen: the sound-effects and music switches side by side and a back button.</summary>
+/// <summary>The settings screen: the sound-effects and music switches side by side, a back button and the way to the options.</summary>
 internal static class SettingsScreen
 {
     public static MenuScreen Build(Transform canvas, NXMenusManager manager)
@@ -36,7 +36,9 @@ internal static class SettingsScreen
         sound.OnClick += settings.SoundBtnClick;
         music.OnClick += settings.MusicBtnClick;
 
-        var back = BackButton.Add(s, manager, screen, new Vector2(0, -250));
+        var back = BackButton.Add(s, manager, screen, new Vector2(-200, -250));
+        // Opens the options screen in this screen's place (wired by the menus scene).
+        Widgets.TextButton(s, "OptionsButton", "OPTIONS", new Vector2(200, -250), new Vector2(360, 96), Icon.Gear);
         return new MenuScreen(screen, back);
     }
 }

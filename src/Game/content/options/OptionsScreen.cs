@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using NightWard.Content.Art;
+using NightWard.Content.Menus;
+using NightWard.Engine;
+using NightWard.Engine.UI;
+using NightWard.Options;
+
+namespace NightWard.Content.Options;
+
+/// <summary>
+/// The options screen: tabs for the look, the picture, the sound, the controls and the
+/// captions over one page each, and a back button. Every press stores the option and applies it
+/// at once. The same screen serves the menus and the pause popup; the caller says what back does.
+/// </summary>
+public sealed class OptionsScreen : Behaviour
+{
+    public static readonly string[] TabNames = ["LOOK", "PICTURE", "SOUND", "CONTROLS", "CAPTIONS"];
+
+    public Button? BackButton;
+    public OptionsTabs? Tabs;
+    public NavigableScreen? Navigation;
+
+    /// <summary>The key slot waiting for its new key, if any.</summary>
+    public (KeyAction Action, int Slot)? Capturing { get; private set; }
+
+    public static OptionsScreen Build(Transform parent, Action back)
+    {
+        var root = Widgets.Node(parent, "Options", active: false);
+        Widgets.Shade(root.Transform, "Shade", 0.6f);
+        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 1010)).Transform;
+        ScreenHeader.Add(panel, "OPTIONS", 420);
+        var screen = root.AddComponent<OptionsScreen>();
+
+        var tabs = root.AddComponent<OptionsTabs>();
+        for (var i = 0; i < TabNames.Length; i++)
+        {
+            var index = i;
+            var tab = Widgets.TextButton(panel, "Tab" + TabNames[i], TabNames[i], new Vector2((i - 2) * 290, 300), new Vector2(270, 84));
+            tab.OnClick += () => OptionRows.Clicked(() => tabs.Select(index));
+            var page = Widgets.Node(panel, "Page" + TabNames[i]);
+            tabs.Pages.Add((tab, page));
+        }
+        LookPage(tabs.Pages[0].Page.Transform);
+        PicturePage(tabs.Pages[1].Page.Transform);
+        SoundPage(tabs.Pages[2].Page.Transform);
+        screen.ControlsPage(tabs.Pages[3].Page.Transform);
+        CaptionsPage(tabs.Pages[4].Page.Transform);
+        tabs.Select(0);
+
+        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(0, -420), new Vector2(360, 96), Icon.BackArrow);
+        backButton.OnClick += () => OptionRows.Clicked(back);
+        screen.BackButton = backButton;
+        screen.Tabs = tabs;
+        screen.Navigation = root.AddComponent<NavigableScreen>(n => n.First = tabs.Pages[0].Tab);
+        return screen;
+    }
+
+    public override void OnDisable()
+    {
+        if (Capturing is null) return;
+        Capturing = null;
+        UINavigation.CancelCapture();
+    }
+
+    private static void LookPage(Transform page)
+    {
+        var rows = new OptionRows(page, 190, 104);
+        rows.Stepper("Sensitivity", "SENSITIVITY", GameOptions.LookSensitivity, v => (v / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "\u00D7");
+        rows.Toggle("InvertLook", "INVERT VERTICAL LOOK", GameOptions.InvertLook);
+        rows.Stepper("FieldOfView", "FIELD OF VIEW", GameOptions.FieldOfView, v => v.ToString(CultureInfo.InvariantCulture) + "\u00B0");
+        rows.Toggle("LookSmoothing", "LOOK SMOOTHING", GameOptions.LookSmoothing);
+        rows.Note("SmoothingNote", "Smoothing makes the view trail the mouse a little. Turn it off if that makes you feel unwell.", 90);
+    }
+
+    private static void PicturePage(Transform page)
+    {
+        var rows = new OptionRows(page, 190, 104);
+        rows.Stepper("Brightness", "BRIGHTNESS", GameOptions.Brightness, v => (v / 100f).ToString("0.00", CultureInfo.InvariantCulture));
+        CalibrationImage.Build(page, new Vector2(0, rows.Space(170)));
+        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 56);
+        rows.Toggle("FullScreen", "FULL SCREEN", () => Display.FullScreen, on => GameOptions.FullScreen.Set(on ? 1 : 0));
+        rows.Stepper("FrameRateCap", "FRAME-RATE CAP", () => FrameRate(Display.TargetFrameRate),
+            d => GameOptions.FrameRateCap.Set(GameOptions.FrameRateCap.SteppedFrom(Display.TargetFrameRate, d)));
+    }
+
+    private static void SoundPage(Transform page)
+    {
+        var rows = new OptionRows(page, 190, 104);
+        string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + "%";
+        rows.Stepper("MusicVolume", "MUSIC VOLUME", GameOptions.MusicVolume, Percent);
+        rows.Stepper("EffectsVolume", "EFFECTS VOLUME", GameOptions.EffectsVolume, Percent);
+        rows.Note("SwitchesNote", "The music and sound switches of the settings screen still mute them.");
+    }
+
+    private void ControlsPage(Transform page)
+    {
+        var rows = new OptionRows(page, 205, 60);
+        foreach (var action in KeyBindings.Actions)
+        {
+            var row = rows.Row("Key" + action, KeyNames.Of(action));
+            for (var slot = 0; slot < KeyBindings.Slots; slot++)
+            {
+                var s = slot;
+                var button = Widgets.TextButton(row, "Slot" + (slot + 1), "", new Vector2(OptionRows.ControlX - 135 + slot * 270, 0), new Vector2(250, 54));
+                LiveText.On(button.GetComponentInChildren<Text>(includeInactive: true)!, () => Capturing == (action, s) ? "PRESS A KEY" : KeyNames.Of(KeyBindings.Get(action, s)));
+                button.OnClick += () => OptionRows.Clicked(() => StartCapture(action, s));
+            }
+        }
+        rows.Note("KeysNote", "Choose a box, then press the new key. Escape cancels, Backspace empties the box.", 54);
+        var reset = Widgets.TextButton(page, "ResetKeys", "RESET TO DEFAULTS", new Vector2(0, rows.Y - 30), new Vector2(480, 76));
+        reset.OnClick += () => OptionRows.Clicked(StoredKeyBindings.ResetToDefaults);
+    }
+
+    private static void CaptionsPage(Transform page)
+    {
+        var rows = new OptionRows(page, 190, 104);
+        rows.Toggle("Captions", "CAPTIONS", GameOptions.Captions);
+        rows.Note("CaptionsNote", "Shows a short caption at the bottom of the screen while a scream, a sting or the chime plays.", 90);
+    }
+
+    private void StartCapture(KeyAction action, int slot)
+    {
+        Capturing = (action, slot);
+        UINavigation.CaptureNextKey(key =>
+        {
+            Capturing = null;
+            if (key is Key.None or Key.Escape) return;
+            StoredKeyBindings.Bind(action, slot, key == Key.Backspace ? Key.None : key);
+        });
+    }
+
+    private static string FrameRate(int fps) => fps <= 0 ? "NO CAP" : fps.ToString(CultureInfo.InvariantCulture) + " FPS";
+}

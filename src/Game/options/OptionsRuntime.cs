@@ -1,0 +1,71 @@
+using System.Numerics;
+using NightWard.Actors;
+using NightWard.Engine;
+using NightWard.Engine.Audio;
+using NightWard.Engine.Rendering;
+
+namespace NightWard.Options;
+
+/// <summary>
+/// Puts the options into effect: once per process it reads them from stored settings, and it
+/// applies them when it is made, after every scene load and whenever one changes. Look options
+/// go to the input side (a multiplier and sign on the look axes) and to every player look
+/// (field of view, smoothing); the picture's gamma and the window to the engine's display
+/// settings; the volumes to the audio groups. It lives on an object that survives scene loads,
+/// beside the captions.
+/// </summary>
+public sealed class OptionsRuntime : Behaviour
+{
+    private static bool _loaded;
+
+    /// <summary>Called by every scene builder: the first call of a process reads the options and makes the object.</summary>
+    public static void EnsureInstalled()
+    {
+        if (!_loaded)
+        {
+            GameOptions.Load();
+            _loaded = true;
+        }
+        if (FindObjectsOfType<OptionsRuntime>().Count > 0) return;
+        var go = new GameObject("GameOptions");
+        DontDestroyOnLoad(go);
+        go.AddComponent<OptionsRuntime>();
+        CaptionsView.Build(go.Transform);
+    }
+
+    public override void OnEnable()
+    {
+        GameOptions.Changed += Apply;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        Apply();
+    }
+
+    public override void OnDisable()
+    {
+        GameOptions.Changed -= Apply;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+    }
+
+    /// <summary>Applies every option now.</summary>
+    public static void Apply()
+    {
+        var sensitivity = GameOptions.LookSensitivity.Value / 100f;
+        Input.LookScale = new Vector2(sensitivity, GameOptions.InvertLook.IsOn ? -sensitivity : sensitivity);
+        RenderSettings.Gamma = GameOptions.Brightness.Value / 100f;
+        AudioDevice.MusicVolume = GameOptions.MusicVolume.Value / 100f;
+        AudioDevice.EffectsVolume = GameOptions.EffectsVolume.Value / 100f;
+        if (GameOptions.FullScreen.IsStored) Display.FullScreen = GameOptions.FullScreen.IsOn;
+        if (GameOptions.FrameRateCap.IsStored) Display.TargetFrameRate = GameOptions.FrameRateCap.Value;
+        foreach (var look in FindObjectsOfType<SmoothMouse>()) ApplyTo(look);
+    }
+
+    private static void ApplyTo(SmoothMouse look)
+    {
+        look.smoothing = GameOptions.LookSmoothing.IsOn;
+        if (look.GetComponent<Camera>() is { } camera) camera.FieldOfView = GameOptions.FieldOfView.Value;
+    }
+
+    private void OnSceneLoaded(Scene scene) => Apply();
+
+    internal static void ResetForNewProcess() => _loaded = false;
+}
