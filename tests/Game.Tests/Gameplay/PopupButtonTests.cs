@@ -63,6 +63,26 @@ public sealed class PopupButtonTests
     }
 
     [Fact]
+    public void Escape_pauses_the_level_being_played_and_resumes_it_from_the_pause_popup_but_not_during_the_briefing()
+    {
+        using var play = GameplayDriver.Load(2);
+        play.Host.ScriptedInput.Tap(Key.Escape);
+        play.Host.Step(2);
+        Assert.False(play.IsShown("PauseScreen"));
+        Assert.True(play.IsShown("ObjectiveScreen"));
+
+        play.PressOK();
+        play.Host.ScriptedInput.Tap(Key.Escape);
+        play.Host.Step(2);
+        Assert.True(play.IsShown("PauseScreen"));
+        Assert.Equal(0f, Time.TimeScale);
+        play.Host.ScriptedInput.Tap(Key.Escape);
+        play.Host.Step(2);
+        Assert.False(play.IsShown("PauseScreen"));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_objective_reminder_freezes_time_shows_the_objective_and_its_OK_resumes()
     {
         using var play = GameplayDriver.Load(5);

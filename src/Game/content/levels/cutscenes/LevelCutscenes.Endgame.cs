@@ -11,7 +11,8 @@ namespace NightWard.Content.Levels;
 public static partial class LevelCutscenes
 {
     private static readonly Material Glass = new() { Name = "CutsceneGlass", Color = new Color(0.7f, 0.9f, 0.85f, 0.35f), Emission = new Color(0.15f, 0.35f, 0.3f), Transparent = true };
-    private static readonly Material Night = new() { Name = "CutsceneNight", Color = new Color(0.08f, 0.12f, 0.22f), Emission = new Color(0.1f, 0.14f, 0.26f), Unlit = true };
+    private static readonly Material Night = new() { Name = "CutsceneNight", Color = new Color(0.04f, 0.06f, 0.12f), Emission = new Color(0.05f, 0.07f, 0.14f), Unlit = true };
+    private static readonly Material Asphalt = Matte("CutsceneAsphalt", new Color(0.12f, 0.12f, 0.13f));
     private static readonly Material KitRed = Matte("CutsceneKit", new Color(0.75f, 0.1f, 0.1f));
 
     /// <summary>The last warden room: she takes Dr John's gun and aims; the assistant in front of her screams and recoils.</summary>
@@ -23,7 +24,9 @@ public static partial class LevelCutscenes
             new("PickUp", 1.5f, GirlCutsceneClips.PickUp),
             new("Aim", 2f, GirlCutsceneClips.Aim, Loop: true));
         var onTable = Existing(hospital, "Gun", () => stage.Prop("GunOnTable", Mesh.Box, new Vector3(0.1f, 0.8f, 0.6f), new Vector3(0.04f, 0.05f, 0.2f), Steel));
-        var held = stage.Prop("GunInHand", Mesh.Box, new Vector3(0, 0, 0.06f), new Vector3(0.04f, 0.05f, 0.2f), Steel, grip, active: false);
+        // Barrel along the fingers (the hand's -Y), so it points ahead when she aims.
+        var held = stage.Prop("GunInHand", Mesh.Box, new Vector3(0, -0.06f, 0), new Vector3(0.04f, 0.05f, 0.2f), Steel, grip, active: false);
+        held.Transform.LocalRotation = Rotation3D.Euler(90, 0, 0);
         girl.AddComponent<OnAnimation>(o =>
         {
             o._AnimationName = "PickUp";
@@ -83,7 +86,7 @@ public static partial class LevelCutscenes
     {
         stage.Camera(new Vector3(2.0f, 1.7f, -4.0f), new Vector3(0f, 1.2f, -0.8f), 55f);
         var (girl, grip) = stage.Girl(new Vector3(0f, 0f, -2.6f), 0f,
-            new("Idle", 0.5f, GirlCutsceneClips.Idle),
+            new("Idle", 1.5f, GirlCutsceneClips.Idle),
             new("Spell", 2.2f, GirlCutsceneClips.Spell),
             new("GirlThrow", 1.2f, GirlCutsceneClips.Throw),
             new("Walk", 1.1f, GirlCutsceneClips.Walk, Loop: true));
@@ -119,6 +122,7 @@ public static partial class LevelCutscenes
         });
         stage.Light("NightOutside", new Vector3(0f, 2.2f, 0.6f), new Color(0.6f, 0.7f, 0.95f), 1.6f, 7f, parent: opening.Transform);
         // Beyond the doors, the night: a moonlit sky over the car park.
-        stage.Prop("NightSky", Mesh.Box, new Vector3(0f, 1.8f, 4.5f), new Vector3(9f, 4f, 0.05f), Night);
+        stage.Prop("NightSky", Mesh.Box, new Vector3(0f, 2.2f, 9f), new Vector3(20f, 6f, 0.05f), Night);
+        stage.Prop("Forecourt", Mesh.Box, new Vector3(0f, -0.05f, 5f), new Vector3(20f, 0.1f, 8f), Asphalt);
     }
 }

@@ -135,9 +135,10 @@ public static partial class LevelCutscenes
         var glow = stage.Holder("LaptopGlow", new Vector3(0f, 0.95f, 0.75f), active: false);
         if (hospital.TryObject("Laptop.Screen", out var screen))
         {
-            // A lit copy of the screen laid over the dark one.
-            var lit = stage.Prop("LitScreen", Mesh.Box, Vector3.Zero, screen.Transform.LossyScale, Screen, glow.Transform);
-            lit.Transform.Position = screen.Transform.Position + screen.Transform.Up * 0.002f;
+            // A lit copy of the screen, thick enough to stand proud of the lid on both its faces.
+            var size = new Vector3(screen.Transform.LossyScale.X, 0.024f, screen.Transform.LossyScale.Z);
+            var lit = stage.Prop("LitScreen", Mesh.Box, Vector3.Zero, size, Screen, glow.Transform);
+            lit.Transform.Position = screen.Transform.Position;
             lit.Transform.Rotation = screen.Transform.Rotation;
         }
         else

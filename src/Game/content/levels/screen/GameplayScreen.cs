@@ -44,6 +44,7 @@ public static class GameplayScreen
         ui._LoadingScreen = popups.Loading();
 
         root.AddComponent<EscapePause>(p => p.ui = ui);
+        Options.OptionsInGame.Attach(root, ui);
         return new Parts(root, ui, attack);
     }
 
