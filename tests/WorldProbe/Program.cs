@@ -5,7 +5,7 @@ using NightWard.Desktop.Hosting;
 using NightWard.Engine;
 
 // The developer scene in the real window, seen from a named place of the hospital:
-// "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--blind]
+// "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--enemy-ahead M] [--blind]
 //  [--at S] [--size WxH] [--no-flashlight]". With no OUTPUT it opens World_Test to walk round.
 var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
 string? Text(string name)
@@ -31,7 +31,7 @@ SceneManager.Register("World_Probe", scene =>
     {
         var at = parts.Hospital.Place(enemyPlace);
         var enemyYaw = Number("--enemy-yaw") ?? at.Yaw;
-        var ahead = Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, enemyYaw, 0)) * 4f;
+        var ahead = Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, enemyYaw, 0)) * (Number("--enemy-ahead") ?? 4f);
         parts.Level._matronPoints[0].Position = at.Position;
         parts.Level._matronPoints[1].Position = at.Position + ahead;
         parts.Enemy.Enemy.Transform.Position = at.Position;

@@ -40,6 +40,6 @@ public static class FigureSkins
         {
             var vein = MathF.Abs(Noise.Fractal(u, v, 3, 3, seed) - 0.5f) < 0.02f ? 0.7f : 1f;
             var blotch = 0.85f + Noise.Fractal(u, v, 6, 3, seed + 1) * 0.25f;
-            return new Color(col.R * blotch * vein, col.G * blotch * vein, col.B * blotch * (vein < 1f ? 1.1f : 1f));
+            return new Color(col.R * blotch * vein, col.G * blotch * vein, col.B * blotch * vein);
         }).ToTexture(name);
 }

@@ -62,8 +62,7 @@ internal static class HospitalSigns
         {
             var lookingEast = floor.Level == 1 && x < 20f ? "EXIT ^" : "STAIRS ^";
             var lookingWest = floor.Level == 1 && x > 20f ? "EXIT ^" : "STAIRS ^";
-            Board(atlas, parent, $"Sign.{floor.Id}.Corridor{x:0}.East", lookingEast, new Vector3(x, hang, 12f), -Vector3.UnitX, 0.2f, EmergencyInk, Emergency, unlit: true);
-            Board(atlas, parent, $"Sign.{floor.Id}.Corridor{x:0}.West", lookingWest, new Vector3(x + 0.03f, hang, 12f), Vector3.UnitX, 0.2f, EmergencyInk, Emergency, unlit: true);
+            atlas.Board(parent, $"Sign.{floor.Id}.Corridor{x:0}", lookingEast, new Vector3(x, hang, 12f), -Vector3.UnitX, 0.2f, EmergencyInk, Emergency, unlit: true, backText: lookingWest);
         }
         foreach (var run in DoorRun.Find(plan, CellKind.ExitDoor))
         {

@@ -24,15 +24,21 @@ internal sealed class SignAtlas
 
     public Material Lit { get; } = new() { Name = "SignsLit", Unlit = true };
 
-    /// <summary>A board of the given height, as wide as its text needs, facing <paramref name="facing"/>.</summary>
-    public GameObject Board(Transform parent, string name, string text, Vector3 center, Vector3 facing, float height, Color ink, Color plate, bool unlit)
+    /// <summary>
+    /// A board of the given height, as wide as its text needs, facing <paramref name="facing"/>;
+    /// its back shows <paramref name="backText"/> (the same text when null), both padded to one width.
+    /// </summary>
+    public GameObject Board(Transform parent, string name, string text, Vector3 center, Vector3 facing, float height, Color ink, Color plate, bool unlit, string? backText = null)
     {
-        var region = Region(text, ink, plate);
+        backText ??= text;
+        var length = Math.Max(text.Length, backText.Length);
+        var region = Region(Pad(text, length), ink, plate);
+        var back = Region(Pad(backText, length), ink, plate);
         var width = height * region.W / region.H;
         var go = new GameObject(name, parent);
         go.Transform.Position = center;
         go.Transform.Rotation = Rotation3D.Euler(0, MathF.Atan2(facing.X, facing.Z) * Rotation3D.Rad2Deg, 0);
-        var mesh = Slab(name, width, height, 0.015f, region);
+        var mesh = Slab(name, width, height, 0.015f, region, back);
         var material = unlit ? Lit : Plates;
         go.AddComponent<MeshRenderer>(r =>
         {
@@ -74,16 +80,23 @@ internal sealed class SignAtlas
     }
 
     // Front (+Z) and back faces show the text the right way round; the thin edges take the plate's border.
-    private static Mesh Slab(string name, float w, float h, float d, (int X, int Y, int W, int H) r)
+    private static string Pad(string text, int length)
+    {
+        var left = (length - text.Length) / 2;
+        return new string(' ', left) + text + new string(' ', length - text.Length - left);
+    }
+
+    private static Mesh Slab(string name, float w, float h, float d, (int X, int Y, int W, int H) r, (int X, int Y, int W, int H) q)
     {
         float u0 = (r.X + 0.5f) / Width, u1 = (r.X + r.W - 0.5f) / Width, v0 = (r.Y + 0.5f) / Height, v1 = (r.Y + r.H - 0.5f) / Height;
+        float bu0 = (q.X + 0.5f) / Width, bu1 = (q.X + q.W - 0.5f) / Width, bv0 = (q.Y + 0.5f) / Height, bv1 = (q.Y + q.H - 0.5f) / Height;
         var edge = new Vector2(u0, v0);
         var b = new MeshBuilder();
         float x = w / 2, y = h / 2, z = d / 2;
         var c = Color.White;
         // Seen from +Z the viewer's left is +X; from -Z it is -X.
         b.Quad(new(x, y, z), new(-x, y, z), new(-x, -y, z), new(x, -y, z), Vector3.UnitZ, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), c, c, c, c);
-        b.Quad(new(-x, y, -z), new(x, y, -z), new(x, -y, -z), new(-x, -y, -z), -Vector3.UnitZ, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), c, c, c, c);
+        b.Quad(new(-x, y, -z), new(x, y, -z), new(x, -y, -z), new(-x, -y, -z), -Vector3.UnitZ, new(bu0, bv0), new(bu1, bv0), new(bu1, bv1), new(bu0, bv1), c, c, c, c);
         b.Quad(new(x, y, -z), new(x, y, z), new(x, -y, z), new(x, -y, -z), Vector3.UnitX, edge, edge, edge, edge, c, c, c, c);
         b.Quad(new(-x, y, z), new(-x, y, -z), new(-x, -y, -z), new(-x, -y, z), -Vector3.UnitX, edge, edge, edge, edge, c, c, c, c);
         b.Quad(new(-x, y, z), new(x, y, z), new(x, y, -z), new(-x, y, -z), Vector3.UnitY, edge, edge, edge, edge, c, c, c, c);
