@@ -21,6 +21,7 @@ public static class GameplayScene
 
     private static void Build(Scene scene)
     {
+        NightWard.Options.OptionsRuntime.EnsureInstalled();
         var hospital = Hospital.Build(scene);
         var levelIndex = LevelChoice.Current;
         var player = PlayerRig.Build(Vector3.Zero, 0f);
