@@ -5,6 +5,9 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>Per-frame chatter for developers: kept in the log file and seen by listeners, echoed to the console only on request.</summary>
+    Debug,
 }
 
 /// <summary>
@@ -22,17 +25,22 @@ public static class Log
     /// <summary>Echo lines to the console (on by default; tests turn it off).</summary>
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>Echo debug lines to the console too (off by default: some arrive every frame).</summary>
+    public static bool DebugToConsole { get; set; } = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Write(LogLevel level, string message)
     {
         lock (Gate)
         {
-            if (ToConsole)
+            if (ToConsole && (level != LogLevel.Debug || DebugToConsole))
             {
                 var writer = level == LogLevel.Error ? Console.Error : Console.Out;
                 writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");

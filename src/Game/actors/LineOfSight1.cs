@@ -45,7 +45,7 @@ public sealed class LineOfSight1 : Behaviour
         eye.LookAt(_Player.Transform.Position + Vector3.UnitY);
         if (!Physics.Raycast(eye.Position, eye.Forward, out vision, rayLength, myLayer, QueryTriggerInteraction.Ignore)) return;
         var tag = vision.Collider?.GameObject.Tag ?? GameObject.Untagged;
-        Log.Info(tag);
+        Log.Debug(tag);
         if (tag == NXConstants.kTagPlayer && distance < SightRange) EnemyModes.Chase(GameObject);
         else EnemyModes.Patrol(GameObject);
     }

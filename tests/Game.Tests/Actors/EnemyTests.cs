@@ -63,7 +63,7 @@ public sealed class EnemyTests
         Assert.NotNull(sight.vision.Collider);
         Assert.Equal(wall ? "Untagged" : "Player", sight.vision.Collider!.GameObject.Tag);
         Assert.Equal(chase, Chasing(stage.Enemy));
-        Assert.Contains(wall ? "Untagged" : "Player", stage.Harness.Lines(LogLevel.Info));
+        Assert.Contains(wall ? "Untagged" : "Player", stage.Harness.Lines(LogLevel.Debug));
     }
 
     [Theory]
