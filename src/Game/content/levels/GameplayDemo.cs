@@ -8,7 +8,7 @@ namespace NightWard.Content.Levels;
 
 /// <summary>
 /// A developer's switch for pictures of the game in the real window: with NIGHTWARD_DEMO set to
-/// briefing, play, pause, cutscene, gameover, complete or failed, the gameplay scene plays itself
+/// briefing, play, pause, reminder, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
 /// at the destination or the enemy) and holds there. Off unless the variable is set.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class GameplayDemo : Behaviour
 {
     public const string Variable = "NIGHTWARD_DEMO";
 
-    public static readonly string[] Moments = ["briefing", "play", "pause", "cutscene", "gameover", "complete", "failed"];
+    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "cutscene", "gameover", "complete", "rateus", "failed"];
 
     public string moment = "briefing";
     public NXGamePlayManager? gameplay;
@@ -67,7 +67,10 @@ public sealed class GameplayDemo : Behaviour
             case "pause":
                 ui.PauseBtnClicked();
                 break;
-            case "cutscene" or "complete":
+            case "reminder":
+                ui.ObjectiveBtnClicked();
+                break;
+            case "cutscene" or "complete" or "rateus":
                 if (level is not null) PutPlayer(level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.CompareTag(NXConstants.kTagDestination)).Position);
                 break;
             case "gameover":
@@ -77,6 +80,9 @@ public sealed class GameplayDemo : Behaviour
                 gameplay._timerCurrentValue = 3;
                 break;
         }
+        if (moment != "rateus") yield break;
+        yield return new WaitUntil(() => ui._LevelCompltScreen is { ActiveInHierarchy: true });
+        ui._RateUsScreen?.SetActive(true);
     }
 
     private void PutPlayer(System.Numerics.Vector3 at)

@@ -9,6 +9,29 @@ namespace NightWard.Content.Levels;
 /// watch it and time the crossing. The enemy walks a little faster than the player walks
 /// (1.5 m/s) and much slower than the player runs (6 m/s): a chase is lost only by not running.
 /// </summary>
+/// <remarks>
+/// The numbers, level by level (route: the navigation grid's path from start to destination,
+/// measured when the table was written; walking at 1.5 m/s; the balance tests hold every level
+/// to at most 60 % of its limit):
+/// <code>
+/// level  route  limit  walk (share)  enemy m/s  sight     closing cutscene
+///   1     20 m  300 s   13 s (4 %)     1.8      ray       -
+///   2     43 m  280 s   29 s (10 %)    1.8      ray       -
+///   3     45 m  260 s   30 s (12 %)    1.8      ray       inspecting the body, 6 s
+///   4     46 m  200 s   31 s (15 %)    2.2      distance  -
+///   5     28 m  300 s   19 s (6 %)     1.8      ray       burning the bed, 6 s
+///   6     20 m  280 s   13 s (5 %)     1.8      ray       -
+///   7     50 m  260 s   34 s (13 %)    1.8      ray       -
+///   8     51 m  200 s   34 s (17 %)    1.8      ray       the laptop lights, 5 s
+///   9     28 m  300 s   18 s (6 %)     1.8      ray       the phone, 7 s
+///  10     34 m  280 s   22 s (8 %)     1.8      ray       the list, 5 s
+///  11     51 m  300 s   34 s (11 %)    1.8      ray       -
+///  12     72 m  280 s   48 s (17 %)    2.2      distance  -
+///  13     29 m  250 s   19 s (8 %)     1.8      ray       the gun and the scream, 6 s
+///  14     59 m  230 s   39 s (17 %)    1.8      ray       the medical kit, 6 s
+///  15     23 m  200 s   15 s (8 %)     1.8      ray       sealed in the bottle, the way out, 8 s
+/// </code>
+/// </remarks>
 public static class LevelTable
 {
     /// <summary>Enemy walking speed, metres per second, for a patrol that crosses the route.</summary>
