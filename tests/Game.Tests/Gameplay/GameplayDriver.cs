@@ -31,6 +31,9 @@ public sealed class GameplayDriver : IDisposable
 
     public GameObject Player => Manager._TPPlayer ?? throw new InvalidOperationException("The manager has no player.");
 
+    /// <summary>Drives whatever gameplay scene the harness is running (one reached from the menus); the caller keeps the harness.</summary>
+    public static GameplayDriver Over(GameHarness game) => new(game);
+
     /// <summary>Loads the gameplay scene for a level index with the given highest unlocked level stored.</summary>
     public static GameplayDriver Load(int levelIndex, int highestUnlocked = 0)
     {
