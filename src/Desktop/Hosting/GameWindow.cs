@@ -34,10 +34,12 @@ public static class GameWindow
         renderer.Overlay.Visible = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_OVERLAY") == "1";
         var schedule = new RunSchedule(options.Screenshots, options.QuitAfter);
         var shots = new List<string>();
+        var display = new DisplaySync(options);
         host.BeforeFrame = () =>
         {
             if (WindowShouldClose()) Application.Quit();
             HandleWindowKeys(renderer);
+            display.Frame();
         };
         host.Render = () => renderer.Present(shots);
         SceneManager.SceneLoaded += scene =>

@@ -9,8 +9,9 @@ namespace NightWard.Desktop.Input;
 
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once per frame into the engine's input. Every
-/// device feeds the same axes at once. The look axes move while the right button is held,
-/// while the cursor is captured (Tab toggles, Escape releases), or while the left button drags
+/// device feeds the same axes at once; the keys move the player through their bindings. The
+/// look axes move while the right button is held, while the cursor is captured (the look
+/// capture key, Tab unless rebound, toggles; Escape or the pause key releases), or while the left button drags
 /// from a point that is neither on the interface nor on the on-screen joystick.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
@@ -35,11 +36,11 @@ internal sealed class DesktopInput : IInputSource
         var pointer = _captured ? _frozenPointer : GetMousePosition();
         frame.Pointer = pointer;
         frame.Wheel = GetMouseWheelMove();
-        var left = !_captured && IsMouseButtonDown(RlMouse.Left);
-        var right = IsMouseButtonDown(RlMouse.Right);
+        var left = !_captured && Held(RlMouse.Left);
+        var right = Held(RlMouse.Right);
         if (left) frame.Buttons.Add(EngineMouse.Left);
         if (right) frame.Buttons.Add(EngineMouse.Right);
-        if (IsMouseButtonDown(RlMouse.Middle)) frame.Buttons.Add(EngineMouse.Middle);
+        if (Held(RlMouse.Middle)) frame.Buttons.Add(EngineMouse.Middle);
 
         if (left && !_leftWasDown) _leftDragLooks = PressStartsLook(pointer, screen);
         if (!left) _leftDragLooks = false;
@@ -54,13 +55,7 @@ internal sealed class DesktopInput : IInputSource
         }
         if (_captured || right || _leftDragLooks) AddLook(frame, AxisMapping.FromMouse(delta));
 
-        var move = AxisMapping.FromKeys(
-            IsKeyDown(Raylib_cs.KeyboardKey.W) || IsKeyDown(Raylib_cs.KeyboardKey.Up),
-            IsKeyDown(Raylib_cs.KeyboardKey.S) || IsKeyDown(Raylib_cs.KeyboardKey.Down),
-            IsKeyDown(Raylib_cs.KeyboardKey.A) || IsKeyDown(Raylib_cs.KeyboardKey.Left),
-            IsKeyDown(Raylib_cs.KeyboardKey.D) || IsKeyDown(Raylib_cs.KeyboardKey.Right));
-        frame.AddAxis(Engine.Input.Horizontal, move.X);
-        frame.AddAxis(Engine.Input.Vertical, move.Y);
+        // The keys reported above move the player through their bindings (the engine's key table).
         ReadGamepad(frame);
     }
 
@@ -84,7 +79,7 @@ internal sealed class DesktopInput : IInputSource
 
     private void UpdateCapture(InputFrame frame)
     {
-        if (IsKeyPressed(Raylib_cs.KeyboardKey.Tab))
+        if (BoundKeyPressed(KeyAction.LookCapture))
         {
             if (_captured)
             {
@@ -98,8 +93,15 @@ internal sealed class DesktopInput : IInputSource
                 DisableCursor();
             }
         }
-        if (_captured && (frame.Keys.Contains(Key.Escape) || !IsWindowFocused())) ReleaseCursor();
+        var pausing = frame.Keys.Contains(Key.Escape) || KeyBindings.KeysOf(KeyAction.Pause).Any(frame.Keys.Contains);
+        if (_captured && (pausing || !IsWindowFocused())) ReleaseCursor();
     }
+
+    // A press and release between two frames still counts for the frame after it.
+    private static bool Held(RlMouse button) => IsMouseButtonDown(button) || IsMouseButtonPressed(button);
+
+    private static bool BoundKeyPressed(KeyAction action) =>
+        KeyMap.All.Any(p => IsKeyPressed(p.Raylib) && KeyBindings.KeysOf(action).Contains(p.Key));
 
     private static bool PressStartsLook(Vector2 pointer, Vector2 screen)
     {
@@ -122,8 +124,15 @@ internal sealed class DesktopInput : IInputSource
         frame.AddAxis(Engine.Input.Vertical, move.Y);
         var look = AxisMapping.FromLookStick(GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX), GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY), GetFrameTime());
         AddLook(frame, look);
-        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftTrigger1) || IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftThumb)) frame.Keys.Add(Key.LeftShift);
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftTrigger1) || IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftThumb)) frame.Actions.Add(KeyAction.Run);
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.MiddleRight)) frame.Actions.Add(KeyAction.Pause);
+        // B goes back and Start too (in the menus, and out of the pause popup); A presses.
         if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.MiddleRight) || IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.RightFaceRight)) frame.Keys.Add(Key.Escape);
         if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.RightFaceDown)) frame.Keys.Add(Key.Enter);
+        // The pad's arrows move the interface focus as the keyboard's do.
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftFaceUp)) frame.Keys.Add(Key.UpArrow);
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftFaceDown)) frame.Keys.Add(Key.DownArrow);
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftFaceLeft)) frame.Keys.Add(Key.LeftArrow);
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftFaceRight)) frame.Keys.Add(Key.RightArrow);
     }
 }

@@ -9,7 +9,7 @@ namespace NightWard.Desktop.UI;
 /// <summary>
 /// Draws the canvases over the 3D view, element by element in the layout's order (later on
 /// top): images with their sprite (stretched, nine-sliced or fitted) tinted by their colour and
-/// their button's state, texts, and on-screen joysticks.
+/// their button's state, texts, on-screen joysticks, and the focus frame of the keyboard and gamepad.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -46,7 +46,16 @@ internal sealed class UiRenderer
                         break;
                 }
             }
+            if (go.GetComponent<Button>() is { IsFocused: true } focused && focused.IsActiveAndEnabled) DrawFocus(rect, scale);
         }
+    }
+
+    /// <summary>The keyboard and gamepad focus: a bone-white frame just outside the button.</summary>
+    private static void DrawFocus(RectF rect, float scale)
+    {
+        var gap = MathF.Max(3f, 8f * scale);
+        var frame = new RectF(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        DrawRectangleLinesEx(ToRl(frame), MathF.Max(2f, 5f * scale), new RL.Color(236, 228, 214, 235));
     }
 
     private void DrawImage(Image image, RectF rect, float scale)

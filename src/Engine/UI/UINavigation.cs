@@ -220,26 +220,28 @@ public static class UINavigation
     }
 
     /// <summary>
-    /// The stop that way whose centre is closest, a sideways offset counting double; a stop whose
-    /// span across the direction overlaps the focused one's has no sideways offset at all.
+    /// The stop that way in line with the focused one (its span across the direction overlaps)
+    /// that is nearest; when none is in line, the nearest with a sideways offset counting double.
     /// </summary>
     private static Button? Nearest(List<(Button Button, RectF Rect)> stops, Button from, Vector2 direction)
     {
         var origin = stops.First(s => s.Button == from).Rect;
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestScore = (InLine: false, Distance: float.MaxValue);
         foreach (var (button, rect) in stops)
         {
             if (button == from) continue;
-            var along = Vector2.Dot(rect.Center - origin.Center, direction);
+            var offset = rect.Center - origin.Center;
+            var along = Vector2.Dot(offset, direction);
             if (along < 1f) continue;
             var sideways = direction.X != 0
                 ? Gap(origin.Y, origin.YMax, rect.Y, rect.YMax)
                 : Gap(origin.X, origin.XMax, rect.X, rect.XMax);
-            var score = along + 2f * sideways;
-            if (score < bestScore)
+            var inLine = sideways <= 0f;
+            var distance = inLine ? along + 0.1f * MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X))) : along + 2f * sideways;
+            if ((inLine && !bestScore.InLine) || (inLine == bestScore.InLine && distance < bestScore.Distance))
             {
-                bestScore = score;
+                bestScore = (inLine, distance);
                 best = button;
             }
         }

@@ -1,4 +1,5 @@
 using NightWard.Content.Menus;
+using NightWard.Content.Options;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Menus;
@@ -59,6 +60,28 @@ public sealed class MenusOptionsTests
         run.Press(Button(options, "ResetKeys"));
         Assert.Equal(Key.W, KeyBindings.Get(KeyAction.Forward, 0));
         Assert.False(StoredSettings.HasKey(StoredKeyBindings.KeyOf(KeyAction.Forward, 0)));
+    }
+
+    [Fact]
+    public void The_arrows_walk_along_the_tabs_and_Enter_opens_the_page_under_the_focus()
+    {
+        using var run = new MenusRun();
+        run.Press(run.MainButton(MenusBtnsTag.SETTINGS));
+        run.Press(Button(MenusRun.Screen("Settings"), "OptionsButton"));
+        run.Tap(Key.DownArrow); // shows the focus on the first tab
+        var visited = new List<string> { UINavigation.Focused!.Name };
+        for (var i = 0; i < 4; i++)
+        {
+            run.Tap(Key.RightArrow);
+            visited.Add(UINavigation.Focused!.Name);
+        }
+        Assert.Equal(OptionsScreen.TabNames.Select(n => "Tab" + n), visited);
+        run.Tap(Key.LeftArrow);
+        run.Tap(Key.Enter);
+        Assert.True(MenusRun.Screen("PageCONTROLS").ActiveSelf);
+        Assert.False(MenusRun.Screen("PageLOOK").ActiveSelf);
+        run.Tap(Key.DownArrow);
+        Assert.Equal("Slot1", UINavigation.Focused!.Name);
     }
 
     [Theory]

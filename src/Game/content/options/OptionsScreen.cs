@@ -48,7 +48,8 @@ public sealed class OptionsScreen : Behaviour
         CaptionsPage(tabs.Pages[4].Page.Transform);
         tabs.Select(0);
 
-        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(0, -420), new Vector2(360, 96), Icon.BackArrow);
+        // Left of centre: the bottom banner ad sits at the middle of the bottom edge.
+        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-560, -420), new Vector2(360, 96), Icon.BackArrow);
         backButton.OnClick += () => OptionRows.Clicked(back);
         screen.BackButton = backButton;
         screen.Tabs = tabs;
