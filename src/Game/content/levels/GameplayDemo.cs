@@ -58,7 +58,7 @@ public sealed class GameplayDemo : Behaviour
         Press(ui._ObjectiveScreen, null);
         // A few steps into the level, turning a little as a player looks round.
         _input.SetAxis(Input.Horizontal, 1f);
-        _input.SetAxis(Input.MouseX, 0.15f);
+        _input.SetAxis(Input.MouseX, 0.02f);
         yield return new WaitForSecondsRealtime(1.2f);
         _input.ClearAxes();
         var level = gameplay._currentLevelScript;

@@ -16,10 +16,11 @@ public static class GameOverCutscene
     {
         var stage = new CutsceneStage("GameOverCutScene", Vector3.Zero, 0f, null);
         stage.Root.AddComponent<StageAtCatch>(s => s.player = player);
-        stage.Camera(new Vector3(0f, 1.6f, 0f), new Vector3(0f, 1.55f, 1.2f), 62f);
+        // Her face is above the player's eyes: the view tilts up to it.
+        stage.Camera(new Vector3(0f, 1.6f, 0f), new Vector3(0f, 1.78f, 1.3f), 62f);
         // The lunge is the last clip and holds its end, so it plays on past one whole play and the
         // attack beat sees it through.
-        var matron = stage.Matron(new Vector3(0f, 0f, 1.05f), 180f,
+        var matron = stage.Matron(new Vector3(0f, 0f, 1.3f), 180f,
             new("Idle", 0.25f, MatronClips.Idle),
             new("NeighbourAttack", 1.2f, MatronClips.Lunge));
         matron.AddComponent<MatronAttack>(a => a._NXGamePlayManager = gameplay);
