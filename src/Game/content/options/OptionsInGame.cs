@@ -64,7 +64,8 @@ public static class OptionsInGame
         var y = lowest.AnchoredPosition.Y - ButtonGap;
         var button = Widgets.TextButton(panel, "OptionsButton", "OPTIONS", new Vector2(lowest.AnchoredPosition.X, y), size, Icon.Gear);
         var needed = -(y - size.Y / 2 - Margin);
-        var growth = MathF.Max(0f, needed - panelRect.SizeDelta.Y / 2) * 2f;
+        // Growing by g and moving the contents up by g / 2 lowers the bottom edge by g / 2 below the moved button.
+        var growth = MathF.Max(0f, needed - panelRect.SizeDelta.Y / 2);
         if (growth > 0)
         {
             panelRect.SizeDelta += new Vector2(0, growth);
