@@ -23,7 +23,7 @@ public static class GameCommandLine
     private static readonly Option<DomainName?> Server = new("--server") { Description = "Configuration server of the services: NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for stored settings and logs (default: the user's data folder)." };
     private static readonly Option<bool> ClearPrefs = new("--clear-prefs") { Description = "Developer switch: erase all stored settings in the menus." };
-    private static readonly Option<int?> TestLevel = new("--test-level") { Description = "Developer switch: always play this level index (0 to 14)." };
+    private static readonly Option<int?> TestLevel = new("--test-level") { Description = "Developer switch: start straight in this level index (0 to 14), and play it whatever level is chosen." };
     private static readonly Option<bool> Mute = new("--mute") { Description = "Play without sound (stored sound settings stay as they are)." };
 
     static GameCommandLine()

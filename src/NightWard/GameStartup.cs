@@ -44,7 +44,9 @@ public static class GameStartup
         WarmUp();
         try
         {
-            return GameWindow.Run(options.Window, NXConstants.SceneNames.SPLASH);
+            // A forced level is a developer's shortcut: straight into that level, past the menus.
+            var first = options.TestLevel is null ? NXConstants.SceneNames.SPLASH : NXConstants.SceneNames.GAMEPLAY;
+            return GameWindow.Run(options.Window, first);
         }
         finally
         {

@@ -44,4 +44,18 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("No display", run.Output, StringComparison.Ordinal);
     }
+
+    [SkippableFact]
+    public void A_forced_level_starts_straight_in_the_gameplay_scene_on_its_briefing()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var shot = Path.Combine(runs.Folder, "test-level-briefing.png");
+        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder,
+            "--data-dir", Path.Combine(runs.Folder, "test-level"), "--server", "NONE", "--mute", "--test-level", "4",
+            "--screenshot", shot, "--at", "1.5", "--quit-after", "2");
+        Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("Scene loaded: Hospitle_Game_Play", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Scene loaded: Splash", run.Output, StringComparison.Ordinal);
+        Assert.True(Picture.Load(shot).BrightnessSpread() > 8, "The briefing looks blank.");
+    }
 }
