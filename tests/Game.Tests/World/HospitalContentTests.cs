@@ -51,10 +51,22 @@ public sealed class HospitalContentTests(HospitalFixture fixture) : IClassFixtur
     {
         var expected = new Dictionary<string, int>
         {
-            ["PatientRoom.Bed"] = 2, ["WardRoom1.Bed"] = 2, ["WardRoom2.StretcherBed"] = 2, ["DrJohnRoom.Desk"] = 2,
-            ["SafeRoom"] = 2, ["SafeLab"] = 2, ["LastWardenRoom.Gun"] = 2, ["NursesCorner.Phone"] = 2,
-            ["Reception"] = 1, ["RecordsOffice.List"] = 1, ["Lab.Keys"] = 1, ["Pharmacy.MedicalKit"] = 1, ["ThatPoint"] = 1, ["MainEntrance.Doors"] = 1,
-            ["Morgue.Body"] = 0, ["ICU.Clothes"] = 0,
+            ["PatientRoom.Bed"] = 2,
+            ["WardRoom1.Bed"] = 2,
+            ["WardRoom2.StretcherBed"] = 2,
+            ["DrJohnRoom.Desk"] = 2,
+            ["SafeRoom"] = 2,
+            ["SafeLab"] = 2,
+            ["LastWardenRoom.Gun"] = 2,
+            ["NursesCorner.Phone"] = 2,
+            ["Reception"] = 1,
+            ["RecordsOffice.List"] = 1,
+            ["Lab.Keys"] = 1,
+            ["Pharmacy.MedicalKit"] = 1,
+            ["ThatPoint"] = 1,
+            ["MainEntrance.Doors"] = 1,
+            ["Morgue.Body"] = 0,
+            ["ICU.Clothes"] = 0,
         };
         foreach (var (name, level) in expected)
         {
