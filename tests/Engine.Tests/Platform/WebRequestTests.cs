@@ -1,5 +1,6 @@
 using System.Text;
 using NightWard.Engine.Platform;
+using NightWard.TestSupport;
 
 namespace NightWard.Engine.Tests.Platform;
 
@@ -23,7 +24,7 @@ public class WebRequestTests
     public void A_200_answer_gives_text_and_bytes()
     {
         byte[] body = [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes("{\"name\": \"café\"}")];
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK", body));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK", body));
 
         var request = Fetch(server.Url("/AdsMediation/a.b.c.json?random=42.17"));
 
@@ -39,7 +40,7 @@ public class WebRequestTests
     public void Binary_bodies_arrive_unchanged()
     {
         var body = Enumerable.Range(0, 256 * 64).Select(i => (byte)(i * 7)).ToArray();
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK", body));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK", body));
 
         Assert.Equal(body, Fetch(server.Url("/Icons/x.png")).Bytes);
     }
@@ -47,7 +48,7 @@ public class WebRequestTests
     [Fact]
     public void An_answer_without_a_body_reads_as_empty()
     {
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK"));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK"));
 
         var request = Fetch(server.Url("/"));
 
@@ -64,7 +65,7 @@ public class WebRequestTests
     [InlineData("HTTP/1.1 400 Bad Request", 400, "HTTP/1.1 400 Bad Request")]
     public void An_error_status_is_an_http_error_with_the_status_line_as_text(string statusLine, int code, string error)
     {
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, statusLine, "no such file"));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, statusLine, "no such file"));
 
         var request = Fetch(server.Url("/missing.json"));
 
@@ -78,7 +79,7 @@ public class WebRequestTests
     [Fact]
     public void A_status_below_400_is_no_error()
     {
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 399 Odd", "x"));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, "HTTP/1.1 399 Odd", "x"));
 
         var request = Fetch(server.Url("/"));
 
@@ -130,7 +131,7 @@ public class WebRequestTests
     {
         {
             "announced by its length",
-            (_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK", new byte[WebRequest.MaxBodyBytes + 1])
+            (_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK", new byte[WebRequest.MaxBodyBytes + 1])
         },
         {
             "streamed without a length until the connection closes",
@@ -162,7 +163,7 @@ public class WebRequestTests
     public void A_body_of_exactly_the_limit_is_accepted()
     {
         var body = new byte[WebRequest.MaxBodyBytes];
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK", body));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK", body));
 
         var request = Fetch(server.Url("/big"));
 
@@ -191,9 +192,9 @@ public class WebRequestTests
     {
         using var server = new LoopbackHttpServer((target, c, _) => target switch
         {
-            "/moved" => LoopbackHttpServer.Reply(c, "HTTP/1.1 302 Found", "", "Location: /here\r\n"),
-            "/here" => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK", "arrived"),
-            _ => LoopbackHttpServer.Reply(c, "HTTP/1.1 302 Found", "", "Location: file:///etc/passwd\r\n"),
+            "/moved" => HttpReply.Write(c, "HTTP/1.1 302 Found", "", "Location: /here\r\n"),
+            "/here" => HttpReply.Write(c, "HTTP/1.1 200 OK", "arrived"),
+            _ => HttpReply.Write(c, "HTTP/1.1 302 Found", "", "Location: file:///etc/passwd\r\n"),
         });
 
         var followed = Fetch(server.Url("/moved"));
@@ -228,7 +229,7 @@ public class WebRequestTests
     [Fact]
     public void Polling_from_a_thread_whose_context_never_runs_posted_work_still_completes()
     {
-        using var server = new LoopbackHttpServer((_, c, _) => LoopbackHttpServer.Reply(c, "HTTP/1.1 200 OK", "{}"));
+        using var server = new LoopbackHttpServer((_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK", "{}"));
         var finished = false;
         var main = new Thread(() =>
         {

@@ -36,14 +36,7 @@ public sealed class WholeGameMenusTests : IDisposable
     }
 
     // A port nothing listens on: the configuration request fails at once.
-    private static int ClosedPort()
-    {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
+    private static int ClosedPort() => NightWard.TestSupport.LoopbackHttpServer.UnusedPort();
 
     private static Button Named(string name) => GameHarness.Object(name).GetComponent<Button>()!;
 

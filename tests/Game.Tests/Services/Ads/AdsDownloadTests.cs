@@ -2,6 +2,7 @@ using System.Globalization;
 using NightWard.Engine;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Networks;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Services.Ads;
 
@@ -31,12 +32,12 @@ public class AdsDownloadTests
         ZRAdsManager.RequestTimeoutSeconds = 1;
         using var server = answer switch
         {
-            "404" => ConfigServer.Answering("HTTP/1.1 404 Not Found", "<h1>Not Found</h1>"),
-            "500" => ConfigServer.Answering("HTTP/1.1 500 Internal Server Error"),
-            "hang" => ConfigServer.Hanging(),
+            "404" => LoopbackHttpServer.Answering(404, "<h1>Not Found</h1>"),
+            "500" => LoopbackHttpServer.Answering(500),
+            "hang" => LoopbackHttpServer.Hanging(),
             _ => null,
         };
-        rig.Start(DomainName.SERVER_A, server?.BaseAddress ?? ConfigServer.RefusingAddress());
+        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? LoopbackHttpServer.UnusedBaseUrl());
 
         var lines = rig.Lines();
         var packagedAt = lines.FindIndex(l => l.StartsWith("ZRAdsManager: " + Packaged, StringComparison.Ordinal));
@@ -80,9 +81,9 @@ public class AdsDownloadTests
     public void A_body_that_is_not_a_configuration_is_rejected_and_the_packaged_copy_is_not_read(string body)
     {
         using var rig = new AdsRig();
-        using var server = ConfigServer.Answering("HTTP/1.1 200 OK", body);
+        using var server = LoopbackHttpServer.Answering(200, body);
 
-        rig.Start(DomainName.SERVER_A, server.BaseAddress);
+        rig.Start(DomainName.SERVER_A, server.BaseUrl);
 
         Assert.Equal(["GameObject: AllDataJson: " + body, "GameObject: Error in json response format"], rig.Lines());
         Assert.Equal(["GameObject: Error in json response format"], rig.Errors());
@@ -95,9 +96,9 @@ public class AdsDownloadTests
     public void A_served_configuration_is_applied_and_the_networks_come_up()
     {
         using var rig = new AdsRig();
-        using var server = ConfigServer.Answering("HTTP/1.1 200 OK", ServedFile);
+        using var server = LoopbackHttpServer.Answering(200, ServedFile);
 
-        rig.Start(DomainName.SERVER_A, server.BaseAddress);
+        rig.Start(DomainName.SERVER_A, server.BaseUrl);
 
         var target = Assert.Single(server.Targets);
         const string path = "/AdsMediation/" + AdsRig.PackageFile + "?random=";
@@ -140,9 +141,9 @@ public class AdsDownloadTests
     {
         using var rig = new AdsRig();
         TextResources.Override("AdsData", null);
-        using var server = ConfigServer.Answering("HTTP/1.1 404 Not Found");
+        using var server = LoopbackHttpServer.Answering(404);
 
-        rig.Start(DomainName.SERVER_A, server.BaseAddress);
+        rig.Start(DomainName.SERVER_A, server.BaseUrl);
 
         Assert.Equal("ZRAdsManager: ReadJsonAdsDataFromFile() Ads Json Data Not Found", rig.Lines()[^1]);
         Assert.Equal(3, rig.Lines().Count);
@@ -155,9 +156,9 @@ public class AdsDownloadTests
     {
         using var rig = new AdsRig();
         TextResources.Override("AdsData", "ads: on");
-        using var server = ConfigServer.Answering("HTTP/1.1 404 Not Found");
+        using var server = LoopbackHttpServer.Answering(404);
 
-        rig.Start(DomainName.SERVER_A, server.BaseAddress);
+        rig.Start(DomainName.SERVER_A, server.BaseUrl);
 
         Assert.Equal("ZRAdsManager: jsonString: ads: on", rig.Lines()[^1]);
         var manager = rig.Manager;
@@ -179,9 +180,9 @@ public class AdsDownloadTests
     public void Served_files_with_ads_off_without_records_and_with_records(string file, bool adsOn, bool networksUp)
     {
         using var rig = new AdsRig();
-        using var server = ConfigServer.Answering("HTTP/1.1 200 OK", file);
+        using var server = LoopbackHttpServer.Answering(200, file);
 
-        rig.Start(DomainName.SERVER_A, server.BaseAddress);
+        rig.Start(DomainName.SERVER_A, server.BaseUrl);
 
         Assert.Equal(adsOn, rig.Manager._AllEnabled);
         Assert.Equal(adsOn ? "x" : "", rig.Manager._zRAdNetworkIDS._admobAppID);

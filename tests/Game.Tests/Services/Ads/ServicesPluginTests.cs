@@ -1,6 +1,7 @@
 using NightWard.Engine;
 using NightWard.Services;
 using NightWard.Services.Ads;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Services.Ads;
 
@@ -13,7 +14,7 @@ public class ServicesPluginTests
     {
         using var rig = new AdsRig();
         Assert.Equal(DomainName.SERVER_A, ServicesPlugin.Server);
-        ZRConstants.KEY_SERVER_A = ConfigServer.RefusingAddress();
+        ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
 
         rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(ServicesPlugin.Server));
         rig.Harness.Host.Step();

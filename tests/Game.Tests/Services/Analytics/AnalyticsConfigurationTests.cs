@@ -3,6 +3,7 @@ using NightWard.Engine;
 using NightWard.Services.Ads;
 using NightWard.Services.Analytics;
 using NightWard.Services.Analytics.Sdks;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Services.Analytics;
 
@@ -88,7 +89,7 @@ public class AnalyticsConfigurationTests
         switch (outcome.Answer)
         {
             case Answer.NoNetwork:
-                ZRConstants.KEY_SERVER_A = ScriptedHttpServer.UnusedBaseUrl();
+                ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
                 break;
             case Answer.Hangs:
                 rig.Server.Hang(FilePath);

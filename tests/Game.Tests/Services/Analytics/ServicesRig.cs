@@ -2,6 +2,7 @@ using System.Diagnostics;
 using NightWard.Engine;
 using NightWard.Game.Tests.Support;
 using NightWard.Services.Ads;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Services;
 
@@ -22,7 +23,7 @@ public sealed class ServicesRig : IDisposable
 
     public GameHarness Game { get; }
 
-    public ScriptedHttpServer Server { get; } = new();
+    public LoopbackHttpServer Server { get; } = new();
 
     public HeadlessHost Host => Game.Host;
 

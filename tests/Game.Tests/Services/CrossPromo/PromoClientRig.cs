@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using NightWard.Engine;
 using NightWard.Services.Ads;
 using NightWard.Services.CrossPromo;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Services.CrossPromo;
 
@@ -31,7 +32,7 @@ public sealed class PromoClientRig : IDisposable
 
     public ServicesRig Rig { get; } = new();
 
-    public ScriptedHttpServer Server => Rig.Server;
+    public LoopbackHttpServer Server => Rig.Server;
 
     public CrossPromotionServerController? Controller { get; private set; }
 
