@@ -19,6 +19,15 @@ public abstract class Behaviour : Component
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>The world whose passes run this behaviour (null once destroyed).</summary>
+    internal World? Owner { get; set; }
+
+    /// <summary>Position among the world's behaviours, so passes keep creation order.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>True while the world lists this behaviour for its coroutine pass.</summary>
+    internal bool InCoroutinePass { get; set; }
+
     /// <summary>True while OnEnable has run and OnDisable has not run since.</summary>
     internal bool IsLive { get; private set; }
 
@@ -136,6 +145,7 @@ public abstract class Behaviour : Component
             return co;
         }
         _coroutines.Add(co);
+        Owner?.CoroutineStarted(this);
         co.Step(World.Current);
         return co;
     }

@@ -38,6 +38,9 @@ public sealed class GameObject : EngineObject
 
     public Scene Scene { get; internal set; }
 
+    /// <summary>Position among the world's objects, in creation order.</summary>
+    internal long CreationOrder { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every parent active too.</summary>

@@ -1,12 +1,10 @@
-using System.Reflection;
-
 namespace NightWard.Engine;
 
 /// <summary>
 /// Every live object of a run, the scene they belong to, and the lifecycle dispatch. One world
 /// is current at a time; the host creates it, and tests get a fresh one per host.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private static World? _current;
     private readonly List<GameObject> _objects = new();
@@ -15,6 +13,7 @@ public sealed class World
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly HashSet<GameObject> _survivors = new();
     private readonly List<Exception> _exceptions = new();
+    private long _nextObjectOrder;
 
     public World()
     {
@@ -46,15 +45,23 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>The canvases that are enabled on active objects, kept by the canvases themselves so the interface need not search every object each frame.</summary>
+    internal List<UI.Canvas> LiveCanvases { get; } = new();
+
     internal Scene RegisterObject(GameObject go)
     {
+        go.CreationOrder = _nextObjectOrder++;
         _objects.Add(go);
         return BuildingScene ?? ActiveScene;
     }
 
     internal void ComponentAdded(Component component)
     {
-        if (component is Behaviour b) _behaviours.Add(b);
+        if (component is Behaviour b)
+        {
+            _behaviours.Add(b);
+            AddToPasses(b);
+        }
         if (BuildingScene is not null && component.GameObject.Scene == BuildingScene) return;
         if (component.GameObject.ActiveInHierarchy) component.InvokeAwake();
     }
@@ -147,39 +154,6 @@ public sealed class World
         }
     }
 
-    internal void FixedUpdatePass()
-    {
-        foreach (var b in Snapshot(HookKind.FixedUpdate))
-        {
-            if (b.IsLive && b.Started && !b.IsDestroyed) Guard(b, b.FixedUpdate);
-        }
-        AfterFixedUpdate?.Invoke();
-    }
-
-    internal void UpdatePass()
-    {
-        foreach (var b in Snapshot(HookKind.Update))
-        {
-            if (b.IsLive && b.Started && !b.IsDestroyed) Guard(b, b.Update);
-        }
-    }
-
-    internal void CoroutinePass()
-    {
-        foreach (var b in _behaviours.Where(b => b.CoroutineCount > 0).ToArray())
-        {
-            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) b.StepCoroutines(this);
-        }
-    }
-
-    internal void LateUpdatePass()
-    {
-        foreach (var b in Snapshot(HookKind.LateUpdate))
-        {
-            if (b.IsLive && b.Started && !b.IsDestroyed) Guard(b, b.LateUpdate);
-        }
-    }
-
     internal void ProcessDestroys()
     {
         while (_destroyQueue.Count > 0)
@@ -206,7 +180,11 @@ public sealed class World
                 c.IsDestroyed = true;
                 c.InvokeDestroy();
                 c.GameObject.RemoveComponent(c);
-                if (c is Behaviour b) _behaviours.Remove(b);
+                if (c is Behaviour b)
+                {
+                    _behaviours.Remove(b);
+                    RemoveFromPasses(b);
+                }
                 break;
         }
     }
@@ -219,7 +197,11 @@ public sealed class World
             if (c is Transform) continue;
             c.IsDestroyed = true;
             c.InvokeDestroy();
-            if (c is Behaviour b) _behaviours.Remove(b);
+            if (c is Behaviour b)
+            {
+                _behaviours.Remove(b);
+                RemoveFromPasses(b);
+            }
         }
         go.Transform.IsDestroyed = true;
         go.IsDestroyed = true;
@@ -275,8 +257,21 @@ public sealed class World
         return null;
     }
 
-    internal IReadOnlyList<T> FindObjectsOfType<T>() where T : class =>
-        _objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>()).ToList();
+    internal IReadOnlyList<T> FindObjectsOfType<T>() where T : class
+    {
+        // plain loops with no enumerator per object: the interface looks its canvases up every frame
+        var found = new List<T>();
+        foreach (var go in _objects)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!components[i].IsDestroyed && components[i] is T t) found.Add(t);
+            }
+        }
+        return found;
+    }
 
     internal GameObject? FindObject(string name) =>
         _objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name);
@@ -290,31 +285,6 @@ public sealed class World
         foreach (var child in root.Transform.Children.ToArray())
         {
             foreach (var o in Subtree(child.GameObject)) yield return o;
-        }
-    }
-
-    // ---- which hooks a behaviour type overrides, so empty passes cost nothing ----
-
-    private enum HookKind
-    {
-        FixedUpdate,
-        Update,
-        LateUpdate,
-    }
-
-    private static readonly Dictionary<(Type, HookKind), bool> OverrideCache = new();
-
-    private Behaviour[] Snapshot(HookKind kind) => _behaviours.Where(b => Overrides(b.GetType(), kind)).ToArray();
-
-    private static bool Overrides(Type type, HookKind kind)
-    {
-        lock (OverrideCache)
-        {
-            if (OverrideCache.TryGetValue((type, kind), out var known)) return known;
-            var method = type.GetMethod(kind.ToString(), BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-            var result = method is not null && method.DeclaringType != typeof(Behaviour);
-            OverrideCache[(type, kind)] = result;
-            return result;
         }
     }
 }

@@ -17,12 +17,7 @@ public static class UILayout
         if (screen.X < 1 || screen.Y < 1) return result;
         var root = Canvas.RootRect(screen);
         var scale = Canvas.ScaleFor(screen);
-        var canvases = EngineObject.FindObjectsOfType<Canvas>()
-            .Where(c => c.IsActiveAndEnabled)
-            .Select((c, i) => (c, i))
-            .OrderBy(p => p.c.SortOrder).ThenBy(p => p.i)
-            .Select(p => p.c);
-        foreach (var canvas in canvases)
+        foreach (var canvas in Canvas.InDrawOrder())
         {
             foreach (var child in canvas.Transform.Children)
             {
