@@ -1,9 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using NightWard.Engine;
-using NightWard.Engine.UI;
-using NightWard.Services.Ads;
-using NightWard.Services.Analytics;
 
 namespace NightWard.Services.CrossPromo;
 
@@ -12,23 +8,11 @@ namespace NightWard.Services.CrossPromo;
 /// real time (so also while the game is paused). It is hidden by its panel's scale until a
 /// screen shows it, and stays hidden until the client has delivered banner pictures.
 /// </summary>
-public sealed class CrossPromoBanner : Behaviour
+public sealed class CrossPromoBanner : CrossPromoRotatingView
 {
-    public const float RotationSeconds = 5f;
-
     public static CrossPromoBanner? Instance;
 
-    public GameObject? _CrossPromoPannel;
-
-    public Button? _crossPromoBtn;
-
-    public int currentIndex;
-
-    public string currentURL = "";
-
-    public string currentPackage = "";
-
-    private Coroutine? _rotation;
+    protected override string ClickEventPrefix => "cp_banner_clk_";
 
     public override void Awake()
     {
@@ -45,13 +29,7 @@ public sealed class CrossPromoBanner : Behaviour
 
     public override void Start()
     {
-        if (_crossPromoBtn is not null) _crossPromoBtn.OnClick += OnClick;
-        if (_CrossPromoPannel is not null)
-        {
-            _CrossPromoPannel.Transform.LocalScale = Vector3.Zero;
-            _CrossPromoPannel.SetActive(false);
-        }
-        SetPictureShown(false);
+        base.Start();
         CrossPromotionServerController._onCrossPromoBannerLoaded += CrossPromotionServerController__onCrossPromoBannerLoaded;
     }
 
@@ -61,54 +39,12 @@ public sealed class CrossPromoBanner : Behaviour
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    private void CrossPromotionServerController__onCrossPromoBannerLoaded(List<AppDetails> appDetails)
-    {
-        ZRLogsManager.Debug(this, "onCrossPromoBannerLoaded");
-        if (appDetails is null || appDetails.Count == 0) return;
-        // A new list replaces the running rotation instead of adding a second one beside it.
-        StopCoroutine(_rotation);
-        _rotation = StartCoroutine(Rotate(appDetails));
-    }
+    private void CrossPromotionServerController__onCrossPromoBannerLoaded(List<AppDetails> appDetails) =>
+        RotateThrough(appDetails, "onCrossPromoBannerLoaded");
 
-    private IEnumerator Rotate(List<AppDetails> apps)
-    {
-        while (true)
-        {
-            _CrossPromoPannel?.SetActive(true);
-            SetPictureShown(true);
-            if (currentIndex >= apps.Count) currentIndex = 0;
-            var app = apps[currentIndex];
-            if (ButtonImage is { } image) image.Sprite = app.icon;
-            currentURL = app.url;
-            currentPackage = app.packageName;
-            currentIndex = (currentIndex + 1) % apps.Count;
-            yield return new WaitForSecondsRealtime(RotationSeconds);
-        }
-    }
+    public void ShowCrossPromoBanner() => SetPanelScale(Vector3.One);
 
-    public void ShowCrossPromoBanner()
-    {
-        if (_CrossPromoPannel is not null) _CrossPromoPannel.Transform.LocalScale = Vector3.One;
-    }
-
-    public void HideCrossPromoBanner()
-    {
-        if (_CrossPromoPannel is not null) _CrossPromoPannel.Transform.LocalScale = Vector3.Zero;
-    }
-
-    /// <summary>The banner button: counts the click and opens the game's store page.</summary>
-    public void OnClick()
-    {
-        ZRAnalyticsManager.Instance?.LogEvent("cp_banner_clk_" + currentPackage);
-        Application.OpenURL(currentURL);
-    }
-
-    private Image? ButtonImage => _crossPromoBtn?.GetComponent<Image>();
-
-    private void SetPictureShown(bool shown)
-    {
-        if (ButtonImage is { } image) image.Enabled = shown;
-    }
+    public void HideCrossPromoBanner() => SetPanelScale(Vector3.Zero);
 
     internal static void ResetForNewProcess() => Instance = null;
 }

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.UI;
-using NightWard.Services.Ads;
-using NightWard.Services.Analytics;
 
 namespace NightWard.Services.CrossPromo;
 
@@ -13,18 +10,12 @@ namespace NightWard.Services.CrossPromo;
 /// its own <see cref="CrossPromoModel"/>; the player may close it with its close button, after
 /// which the rotation goes on unseen until <see cref="ShowIconsAfterHiddenInterval"/>.
 /// </summary>
-public sealed partial class CrossPromoClientController : Behaviour
+public sealed partial class CrossPromoClientController : CrossPromoRotatingView
 {
-    public const float RotationSeconds = 5f;
-
     public static CrossPromoClientController? Instance;
 
     /// <summary>One placement per screen, at the position of its <see cref="ScreeName"/> value.</summary>
     public CrossPromoModel[] _crossPromoModel = new CrossPromoModel[4];
-
-    public GameObject? _CrossPromoPannel;
-
-    public Button? _crossPromoBtn;
 
     public Image? _Bagde;
 
@@ -34,13 +25,9 @@ public sealed partial class CrossPromoClientController : Behaviour
     /// <summary>Set while the player has closed the icon.</summary>
     public bool HideFlag;
 
-    public int currentIndex;
+    protected override string ClickEventPrefix => "cp_icon_clk_";
 
-    public string currentURL = "";
-
-    public string currentPackage = "";
-
-    private Coroutine? _rotation;
+    protected override bool PanelMayShow => !HideFlag;
 
     public override void Awake()
     {
@@ -58,14 +45,8 @@ public sealed partial class CrossPromoClientController : Behaviour
 
     public override void Start()
     {
-        if (_crossPromoBtn is not null) _crossPromoBtn.OnClick += OnClick;
         if (_hideButton?.GetComponent<Button>() is { } close) close.OnClick += HideBtnClick;
-        if (_CrossPromoPannel is not null)
-        {
-            _CrossPromoPannel.Transform.LocalScale = Vector3.Zero;
-            _CrossPromoPannel.SetActive(false);
-        }
-        SetPictureShown(false);
+        base.Start();
         CrossPromotionServerController._onCrossPromoIconLoaded += CrossPromotionServerController__onCrossPromoIconLoaded;
     }
 
@@ -75,30 +56,8 @@ public sealed partial class CrossPromoClientController : Behaviour
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    private void CrossPromotionServerController__onCrossPromoIconLoaded(List<AppDetails> appDetails)
-    {
-        ZRLogsManager.Debug(this, "onCrossPromoIconLoaded");
-        if (appDetails is null || appDetails.Count == 0) return;
-        // A new list replaces the running rotation instead of adding a second one beside it.
-        StopCoroutine(_rotation);
-        _rotation = StartCoroutine(Rotate(appDetails));
-    }
-
-    private IEnumerator Rotate(List<AppDetails> apps)
-    {
-        while (true)
-        {
-            SetPictureShown(true);
-            if (!HideFlag) _CrossPromoPannel?.SetActive(true);
-            if (currentIndex >= apps.Count) currentIndex = 0;
-            var app = apps[currentIndex];
-            if (ButtonImage is { } image) image.Sprite = app.icon;
-            currentURL = app.url;
-            currentPackage = app.packageName;
-            currentIndex = (currentIndex + 1) % apps.Count;
-            yield return new WaitForSecondsRealtime(RotationSeconds);
-        }
-    }
+    private void CrossPromotionServerController__onCrossPromoIconLoaded(List<AppDetails> appDetails) =>
+        RotateThrough(appDetails, "onCrossPromoIconLoaded");
 
     /// <summary>Places the icon as the screen's model says and shows it; a screen without a
     /// model only shows it where it already is.</summary>
@@ -114,13 +73,10 @@ public sealed partial class CrossPromoClientController : Behaviour
                 rect.SizeDelta = model.iconSize;
             }
         }
-        if (_CrossPromoPannel is not null) _CrossPromoPannel.Transform.LocalScale = Vector3.One;
+        SetPanelScale(Vector3.One);
     }
 
-    public void HideIcons()
-    {
-        if (_CrossPromoPannel is not null) _CrossPromoPannel.Transform.LocalScale = Vector3.Zero;
-    }
+    public void HideIcons() => SetPanelScale(Vector3.Zero);
 
     /// <summary>The close button: the icon stays away until brought back.</summary>
     public void HideBtnClick()
@@ -138,18 +94,10 @@ public sealed partial class CrossPromoClientController : Behaviour
         _hideButton?.SetActive(true);
     }
 
-    /// <summary>The icon: counts the click and opens the game's store page.</summary>
-    public void OnClick()
+    /// <summary>The badge over the icon comes and goes with the icon's picture.</summary>
+    protected override void SetPictureShown(bool shown)
     {
-        ZRAnalyticsManager.Instance?.LogEvent("cp_icon_clk_" + currentPackage);
-        Application.OpenURL(currentURL);
-    }
-
-    private Image? ButtonImage => _crossPromoBtn?.GetComponent<Image>();
-
-    private void SetPictureShown(bool shown)
-    {
-        if (ButtonImage is { } image) image.Enabled = shown;
+        base.SetPictureShown(shown);
         if (_Bagde is not null) _Bagde.Enabled = shown;
     }
 
