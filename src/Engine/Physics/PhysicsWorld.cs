@@ -11,6 +11,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly TriggerContacts _contacts = new();
     private readonly List<ISyncedBody> _synced = new();
+    private readonly List<ISyncedBody> _syncing = new();
     private long _syncedFrame = -1;
     private long _sequence;
 
@@ -94,7 +95,16 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         _syncedFrame = Time.FrameCount;
-        foreach (var body in _synced.ToArray()) body.SyncBody();
+        // A copy kept between calls, so a sync that changes the tracked set allocates nothing.
+        _syncing.AddRange(_synced);
+        try
+        {
+            foreach (var body in _syncing) body.SyncBody();
+        }
+        finally
+        {
+            _syncing.Clear();
+        }
     }
 
     internal void Track(ISyncedBody body) => _synced.Add(body);

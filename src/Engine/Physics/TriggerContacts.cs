@@ -14,6 +14,9 @@ internal sealed class TriggerContacts
     private readonly HashSet<(PhysicsBody, PhysicsBody)> _nextSet = new();
     private readonly List<(PhysicsBody A, PhysicsBody B)> _began = new();
     private readonly List<PhysicsBody> _participants = new();
+    private readonly List<int> _triggers = new();
+    private readonly List<(PhysicsBody A, PhysicsBody B)> _exiting = new();
+    private Aabb[] _bounds = [];
 
     public int Count => _current.Count;
 
@@ -46,9 +49,11 @@ internal sealed class TriggerContacts
         _currentSet.Clear();
         _currentSet.UnionWith(_nextSet);
 
-        var ended = _ended.ToArray();
+        // Handlers may take bodies out while being told, which adds to _ended for the next step.
+        _exiting.Clear();
+        _exiting.AddRange(_ended);
         _ended.Clear();
-        foreach (var (a, b) in ended)
+        foreach (var (a, b) in _exiting)
         {
             a.Handler?.TriggerExited(a, b);
             b.Handler?.TriggerExited(b, a);
@@ -71,16 +76,30 @@ internal sealed class TriggerContacts
         _next.Clear();
         _nextSet.Clear();
         _participants.Clear();
+        _triggers.Clear();
         foreach (var body in bodies)
         {
-            if (body.Handler is not null) _participants.Add(body);
+            if (body.Handler is null) continue;
+            if (body.IsTrigger) _triggers.Add(_participants.Count);
+            _participants.Add(body);
         }
-        foreach (var trigger in _participants)
+        if (_triggers.Count == 0) return;
+
+        // The boxes sit side by side in one array so that the scan of every trigger against
+        // hundreds of walls is a run of float compares rather than a walk over the bodies.
+        var count = _participants.Count;
+        if (_bounds.Length < count) _bounds = new Aabb[Math.Max(count, _bounds.Length * 2)];
+        for (var i = 0; i < count; i++) _bounds[i] = _participants[i].Bounds;
+
+        foreach (var t in _triggers)
         {
-            if (!trigger.IsTrigger) continue;
-            foreach (var other in _participants)
+            var trigger = _participants[t];
+            var reach = _bounds[t];
+            for (var i = 0; i < count; i++)
             {
-                if (other == trigger || PhysicsWorld.SameEntity(trigger, other)) continue;
+                if (!reach.Intersects(_bounds[i]) || i == t) continue;
+                var other = _participants[i];
+                if (PhysicsWorld.SameEntity(trigger, other)) continue;
                 // Two triggers make one pair, counted from the earlier one.
                 if (other.IsTrigger && other.Sequence < trigger.Sequence) continue;
                 if (!Overlaps.Test(trigger, other)) continue;

@@ -131,6 +131,24 @@ public class TriggerContactTests
         Assert.Equal(["first entered by actor", "actor entered by first"], Drain().Where(l => l.Contains("actor")));
     }
 
+    [Fact]
+    public void Contacts_are_told_in_the_order_the_bodies_joined_among_many_walls()
+    {
+        // Walls with handlers, as collider components have, scattered before and between the actors.
+        for (var i = 0; i < 40; i++) Body($"wall{i}", PhysicsBody.CreateBox(new Vector3(i * 3f + 10f, 1, 0), Vector3.One));
+        var one = Actor("one");
+        Volume();
+        Body("far", PhysicsBody.CreateBox(new Vector3(0, 1, 30), new Vector3(2, 2, 2)), trigger: true);
+        var two = Actor("two");
+        MoveTo(one, 0f);
+        MoveTo(two, 0.5f);
+
+        _world.Step();
+
+        Assert.Equal(["volume entered by one", "one entered by volume", "volume entered by two", "two entered by volume"], Drain());
+        Assert.Equal(2, _world.ContactCount);
+    }
+
     private sealed class Recorder(List<string> log, Action? onEnter = null) : ITriggerHandler
     {
         public void TriggerEntered(PhysicsBody self, PhysicsBody other)
