@@ -108,6 +108,53 @@ public sealed class ColliderComponentTests
         Assert.Equal(["volume entered by ball", "ball entered by volume"], Drain());
     }
 
+    // Unmoved boxes keep their shape between steps; any change to the pose chain or the box reshapes it.
+    [Theory]
+    [InlineData("parent moved", 20f, 1f, 0f, 2f, 2f, 2f)]
+    [InlineData("own scale", 10f, 1f, 0f, 4f, 2f, 2f)]
+    [InlineData("size", 10f, 1f, 0f, 4f, 2f, 2f)]
+    [InlineData("center", 11f, 1f, 0f, 2f, 2f, 2f)]
+    [InlineData("parent turned", 10f, 1f, 0f, 2f, 2f, 4f)]
+    [InlineData("unparented", 0f, 1f, 0f, 2f, 2f, 2f)]
+    public void A_box_follows_every_change_of_its_transforms_and_shape(string change, float x, float y, float z, float sx, float sy, float sz)
+    {
+        GameObject parent = null!;
+        BoxCollider box = null!;
+        Start(() =>
+        {
+            parent = new GameObject("shelf");
+            parent.Transform.Position = new Vector3(10, 0, 0);
+            var child = new GameObject("crate");
+            child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+            child.Transform.LocalPosition = new Vector3(0, 1, 0);
+            box = child.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 2, 2));
+        });
+        Physics.SyncTransforms();
+        Assert.Equal(new Aabb(new Vector3(9, 0, -1), new Vector3(11, 2, 1)), box.Bounds);
+
+        switch (change)
+        {
+            case "parent moved": parent.Transform.Position = new Vector3(20, 0, 0); break;
+            case "own scale": box.Transform.LocalScale = new Vector3(2, 1, 1); break;
+            case "size": box.Size = new Vector3(4, 2, 2); break;
+            case "center": box.Center = new Vector3(1, 0, 0); break;
+            case "parent turned":
+                box.Size = new Vector3(4, 2, 2);
+                Physics.SyncTransforms();
+                parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+                break;
+            case "unparented": box.Transform.SetParent(null, worldPositionStays: false); break;
+        }
+        _host.Step();
+
+        var expected = Aabb.FromCenterSize(new Vector3(x, y, z), new Vector3(sx, sy, sz));
+        Assert.Equal(expected.Min.X, box.Bounds.Min.X, 3);
+        Assert.Equal(expected.Min.Z, box.Bounds.Min.Z, 3);
+        Assert.Equal(expected.Max.X, box.Bounds.Max.X, 3);
+        Assert.Equal(expected.Max.Y, box.Bounds.Max.Y, 3);
+        Assert.Equal(expected.Max.Z, box.Bounds.Max.Z, 3);
+    }
+
     [Fact]
     public void Ray_casts_see_colliders_where_their_objects_are_with_their_tags_and_layers()
     {
