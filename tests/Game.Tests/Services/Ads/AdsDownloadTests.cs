@@ -61,7 +61,8 @@ public class AdsDownloadTests
                 break;
         }
         Assert.All(before, l => Assert.Contains(l, rig.Errors()));
-        Assert.Equal("ZRAdsManager: " + Packaged + TextResources.Load("AdsData"), lines[packagedAt]);
+        // The whole file, on one line: its line breaks are escaped like every line of the log.
+        Assert.Equal("ZRAdsManager: " + Packaged + LogText.Escape(TextResources.Load("AdsData")!), lines[packagedAt]);
         Assert.Equal(["ZRAdsManager: ZRLogs are enabled From Server Side", "ZRAdsManager: Ads are enabled From Server Side"],
             lines.Skip(packagedAt + 1).Take(2));
 
@@ -108,7 +109,7 @@ public class AdsDownloadTests
 
         Assert.Equal(
         [
-            "GameObject: AllDataJson: " + ServedFile,
+            "GameObject: AllDataJson: " + LogText.Escape(ServedFile),
             "ZRAdsManager: ZRLogs are enabled From Server Side",
             "ZRAdsManager: Ads are enabled From Server Side",
         ], rig.Lines().Take(3));

@@ -197,6 +197,21 @@ public class CrossPromotionClientTests
     }
 
     [Fact]
+    public void A_package_name_with_a_line_break_stays_on_its_own_log_line()
+    {
+        using var rig = new PromoClientRig();
+        rig.Serve("Group2", A);
+        rig.Server.Text(TablePath, """{"Group2": ["line\r\nX-Injected: 1"]}""");
+
+        rig.Start();
+
+        Assert.True(rig.PumpUntil(() => rig.Lines().Count(l => l.Contains("Error: ", StringComparison.Ordinal) || l.Contains("LoadInterstitials: ", StringComparison.Ordinal)) == 3));
+        Assert.Contains(@"I CrossPromotionServerController: icon Loading start For Package .... line\r\nX-Injected: 1", rig.Lines());
+        lock (rig.Rig.Game.LogLines)
+            Assert.DoesNotContain(rig.Rig.Game.LogLines, l => l.Text.Contains('\n') || l.Text.Contains('\r'));
+    }
+
+    [Fact]
     public void With_no_server_chosen_nothing_is_requested()
     {
         using var rig = new PromoClientRig();
