@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Services.Ads;
-using NightWard.Services.CrossPromo;
 using static NightWard.Game.Tests.Services.CrossPromo.PromoClientRig;
 
 namespace NightWard.Game.Tests.Services.CrossPromo;
@@ -186,8 +185,8 @@ public class CrossPromotionClientTests
     public void A_package_identifier_from_the_table_is_escaped_so_it_names_only_a_file_of_its_folder()
     {
         using var rig = new PromoClientRig();
-        const string Sneaky = "../../ZRAnalytics/x?y=1#z";
-        rig.Serve("Group2", Sneaky);
+        const string sneaky = "../../ZRAnalytics/x?y=1#z";
+        rig.Serve("Group2", sneaky);
 
         rig.Start();
 
