@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using NightWard.Engine;
 using NightWard.Engine.Audio;
 using static Raylib_cs.Raylib;
 
@@ -87,8 +86,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 if (paused) PauseMusicStream(voice.Music);
                 else ResumeMusicStream(voice.Music);
             }
-            else if (paused) PauseSound(voice.Sound);
-            else ResumeSound(voice.Sound);
+            else
+            {
+                if (paused) PauseSound(voice.Sound);
+                else ResumeSound(voice.Sound);
+            }
         }
     }
 

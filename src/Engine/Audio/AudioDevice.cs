@@ -76,7 +76,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetPaused(bool paused)
     {
-        if (paused && _pausedAt < 0) _pausedAt = Time.RealtimeSinceStartup;
+        if (paused && _pausedAt < 0)
+        {
+            _pausedAt = Time.RealtimeSinceStartup;
+        }
         else if (!paused && _pausedAt >= 0)
         {
             var gap = Time.RealtimeSinceStartup - _pausedAt;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Engine.Audio;

@@ -22,7 +22,7 @@ public sealed unsafe class AudioCheck : Behaviour
 
     private readonly List<string> _problems = new();
 
-    public static void Build(Scene scene) => new GameObject("AudioCheck").AddComponent<AudioCheck>();
+    public static void Build(Scene _) => new GameObject("AudioCheck").AddComponent<AudioCheck>();
 
     public override void Start() => StartCoroutine(Run());
 
