@@ -6,7 +6,6 @@ using NightWard.Engine;
 using NightWard.Engine.Navigation;
 using NightWard.Engine.Physics;
 using NightWard.Engine.Rendering;
-using NightWard.Gameplay;
 using NightWard.Shell;
 
 namespace NightWard.Balance;
