@@ -20,7 +20,6 @@ public class EngineHost
         Clock = clock;
         Context = EngineContext.ForNewHost(this);
         World = Context.World;
-        Input.Reset();
         SceneManager.Reset();
         UIEvents.Reset();
         UINavigation.Reset();

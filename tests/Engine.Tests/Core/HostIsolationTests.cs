@@ -15,13 +15,19 @@ public sealed class HostIsolationTests
     {
         var first = Started();
         Time.TimeScale = 0.5f;
+        first.ScriptedInput.SetAxis(Input.Horizontal, 1f);
+        KeyBindings.Set(KeyAction.Run, 0, Key.R);
         first.Step(10);
         var second = Started();
         Assert.Equal(0, Time.FrameCount);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(Key.LeftShift, KeyBindings.Get(KeyAction.Run, 0));
         second.Step(3);
+        Assert.Equal(0f, Input.GetAxis(Input.Horizontal));
 
         first.Step(1);
+        Assert.Equal(1f, Input.GetAxis(Input.Horizontal));
+        Assert.Equal(Key.R, KeyBindings.Get(KeyAction.Run, 0));
         Assert.Equal(11, Time.FrameCount);
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Equal(11 / 60.0 * 0.5, Time.Elapsed, 6);
