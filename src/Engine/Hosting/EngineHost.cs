@@ -21,8 +21,6 @@ public class EngineHost
         Context = EngineContext.ForNewHost(this);
         World = Context.World;
         SceneManager.Reset();
-        UIEvents.Reset();
-        UINavigation.Reset();
         Application.ResetFocus();
         AudioListener.Reset();
         RenderSettings.Reset();
