@@ -20,7 +20,6 @@ public class EngineHost
         Clock = clock;
         Context = EngineContext.ForNewHost(this);
         World = Context.World;
-        SceneManager.Reset();
         Application.ResetFocus();
         AudioListener.Reset();
         RenderSettings.Reset();
