@@ -22,8 +22,6 @@ public class EngineHost
         World = Context.World;
         Application.ResetFocus();
         AudioListener.Reset();
-        RenderSettings.Reset();
-        RenderRegistry.Reset();
     }
 
     public IClock Clock { get; }
