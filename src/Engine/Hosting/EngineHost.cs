@@ -21,7 +21,6 @@ public class EngineHost
         Context = EngineContext.ForNewHost(this);
         World = Context.World;
         Application.ResetFocus();
-        AudioListener.Reset();
     }
 
     public IClock Clock { get; }
