@@ -20,7 +20,6 @@ public class EngineHost
         Clock = clock;
         Context = EngineContext.ForNewHost(this);
         World = Context.World;
-        Application.ResetFocus();
     }
 
     public IClock Clock { get; }
