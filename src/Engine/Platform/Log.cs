@@ -11,22 +11,37 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The platform log: console and a log file beside the stored settings. Listeners (tests, the
-/// debug overlay) see every line.
+/// The platform log: console and a log file beside the stored settings (one per process).
+/// Listeners (tests, the debug overlay) and the console switches belong to the host, so a line
+/// reaches the listeners of the host whose flow wrote it, a background task's lines included.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
 
-    /// <summary>Raised for every line written, on the thread that wrote it.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    private static Listeners S => PerHost<Listeners>.State;
+
+    /// <summary>Raised for every line written in this host's flow, on the thread that wrote it.</summary>
+    public static event Action<LogLevel, string>? LineWritten
+    {
+        add
+        {
+            var s = S;
+            lock (s) s.LineWritten += value;
+        }
+        remove
+        {
+            var s = S;
+            lock (s) s.LineWritten -= value;
+        }
+    }
 
     /// <summary>Echo lines to the console (on by default; tests turn it off).</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole { get => S.ToConsole; set => S.ToConsole = value; }
 
     /// <summary>Echo debug lines to the console too (off by default: some arrive every frame).</summary>
-    public static bool DebugToConsole { get; set; } = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
+    public static bool DebugToConsole { get => S.DebugToConsole; set => S.DebugToConsole = value; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -38,9 +53,10 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        var host = S;
         lock (Gate)
         {
-            if (ToConsole && (level != LogLevel.Debug || DebugToConsole))
+            if (host.ToConsole && (level != LogLevel.Debug || host.DebugToConsole))
             {
                 var writer = level == LogLevel.Error ? Console.Error : Console.Out;
                 writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
@@ -54,7 +70,7 @@ public static class Log
                 _file = null;
             }
         }
-        LineWritten?.Invoke(level, message);
+        host.LineWritten?.Invoke(level, message);
     }
 
     /// <summary>Also writes every line to the given file (appending); null stops the file log.</summary>
@@ -75,5 +91,12 @@ public static class Log
                 Console.Error.WriteLine($"[Warning] Log file {path} cannot be opened: {ex.Message}");
             }
         }
+    }
+
+    private sealed class Listeners
+    {
+        public Action<LogLevel, string>? LineWritten;
+        public bool ToConsole = true;
+        public bool DebugToConsole = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
     }
 }

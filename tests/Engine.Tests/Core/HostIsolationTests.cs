@@ -61,4 +61,39 @@ public sealed class HostIsolationTests
         var frames = await Task.WhenAll(a, b);
         Assert.Equal(new[] { 400, 250 }, frames);
     }
+
+    [Fact]
+    public async Task ALineLoggedByATaskReachesTheListenersOfTheHostThatStartedIt()
+    {
+        var first = Started();
+        var firstLines = Listen();
+        GameRandom.Seed(7);
+        var background = Task.Run(async () =>
+        {
+            await Task.Yield();
+            Log.Info("from the first host's request");
+            return GameRandom.CurrentSeed;
+        });
+        var second = Started();
+        var secondLines = Listen();
+        Log.Info("from the second host");
+
+        Assert.Equal(7, await background);
+        Assert.NotEqual(7, GameRandom.CurrentSeed);
+        Assert.Equal(["from the first host's request"], firstLines);
+        Assert.Equal(["from the second host"], secondLines);
+        first.Step(1);
+        Assert.Equal(7, GameRandom.CurrentSeed);
+    }
+
+    private static List<string> Listen()
+    {
+        var lines = new List<string>();
+        Log.ToConsole = false;
+        Log.LineWritten += (_, text) =>
+        {
+            lock (lines) lines.Add(text);
+        };
+        return lines;
+    }
 }
