@@ -1,5 +1,4 @@
 using NightWard.Engine.Audio;
-using NightWard.Engine.Rendering;
 using NightWard.Engine.UI;
 
 namespace NightWard.Engine;

@@ -101,11 +101,10 @@ public static class UINavigation
         }
     }
 
-
     private static void Capture()
     {
         if (Time.FrameCount <= S.CaptureFrame) return;
-        Key? key = Input.GetMouseButtonDown(MouseButton.Left) ? Key.None : Input.KeysDown.Cast<Key?>().FirstOrDefault();
+        var key = Input.GetMouseButtonDown(MouseButton.Left) ? Key.None : Input.KeysDown.Cast<Key?>().FirstOrDefault();
         if (key is not { } pressed) return;
         var done = S.Capture!;
         S.Capture = null;
