@@ -97,11 +97,9 @@ public sealed class StoredOptionsTests
     /// <summary>A new process on the same data folder: fresh statics, the stored file read again, a new host.</summary>
     private static void Restart(GameHarness game)
     {
+        var host = new HeadlessHost();
         GameProcessState.ResetForNewProcess();
         StoredSettings.Store = new SettingsStore(game.DataDirectory);
-        Display.FullScreen = false;
-        Display.TargetFrameRate = 60;
-        var host = new HeadlessHost();
         host.StartWith("Again", _ => OptionsRuntime.EnsureInstalled());
     }
 }
