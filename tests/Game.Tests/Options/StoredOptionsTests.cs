@@ -98,7 +98,6 @@ public sealed class StoredOptionsTests
     private static void Restart(GameHarness game)
     {
         var host = new HeadlessHost();
-        GameProcessState.ResetForNewProcess();
         StoredSettings.Store = new SettingsStore(game.DataDirectory);
         host.StartWith("Again", _ => OptionsRuntime.EnsureInstalled());
     }
