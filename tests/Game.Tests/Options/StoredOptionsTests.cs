@@ -8,7 +8,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options outlive the process in stored settings, and a bad stored value never reaches the game.</summary>
-[Collection("GameState")]
 public sealed class StoredOptionsTests
 {
     [Fact]
@@ -98,7 +97,6 @@ public sealed class StoredOptionsTests
     private static void Restart(GameHarness game)
     {
         var host = new HeadlessHost();
-        GameProcessState.ResetForNewProcess();
         StoredSettings.Store = new SettingsStore(game.DataDirectory);
         host.StartWith("Again", _ => OptionsRuntime.EnsureInstalled());
     }
