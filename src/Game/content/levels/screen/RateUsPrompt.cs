@@ -14,13 +14,13 @@ namespace NightWard.Content.Levels;
 /// </summary>
 public sealed class RateUsPrompt : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Real seconds between the complete popup and the question (time is frozen then).</summary>
     public const float Delay = 1.2f;
 
     /// <summary>The fewest levels beaten before the game asks.</summary>
     public const int FewestLevelsBeaten = 2;
-
-    private static bool _askedThisRun;
 
     public NXGamePlayUIManager? ui;
 
@@ -29,7 +29,7 @@ public sealed class RateUsPrompt : Behaviour
 
     public override void OnEnable()
     {
-        if (_askedThisRun || ui?._RateUsScreen is null) return;
+        if (S._askedThisRun || ui?._RateUsScreen is null) return;
         var highest = StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0);
         if (highest <= highestAtLoad || highest < FewestLevelsBeaten) return;
         StartCoroutine(Ask());
@@ -39,10 +39,14 @@ public sealed class RateUsPrompt : Behaviour
     {
         yield return new WaitForSecondsRealtime(Delay);
         // A popup button pressed meanwhile is loading the next scene: nobody would see the question.
-        if (_askedThisRun || ui?._RateUsScreen is not { } question || ui._LoadingScreen is { ActiveInHierarchy: true }) yield break;
-        _askedThisRun = true;
+        if (S._askedThisRun || ui?._RateUsScreen is not { } question || ui._LoadingScreen is { ActiveInHierarchy: true }) yield break;
+        S._askedThisRun = true;
         question.SetActive(true);
     }
 
-    internal static void ResetForNewProcess() => _askedThisRun = false;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public bool _askedThisRun;
+    }
 }
