@@ -10,7 +10,8 @@ namespace NightWard.Actors;
 /// The enemy's will in the Hunter difficulty, the last word each frame on which of her patrol
 /// and her chase runs (her sight component still raises the catch). Seeing the player starts a
 /// chase. Losing sight sends her to the place she last saw them: she looks round there, then
-/// checks the nearest room and the next (as far as the time allows), for
+/// checks the nearest room and the next (as far as the time allows; rooms the way the player was
+/// going count as nearer), for
 /// <see cref="SearchSeconds"/> from her arrival, and goes back to her beat. A sound sends her to look where it came from the same way. A player
 /// she saw get into a hiding place is still chased there, and dragged out.
 /// </summary>
@@ -32,6 +33,9 @@ public sealed class HunterPursuit : Behaviour
 
     /// <summary>A room is checked when its way from the searched place is at most this long.</summary>
     public const float RoomWay = 10f;
+
+    /// <summary>How many metres nearer a room counts for lying straight the way the player was going.</summary>
+    public const float HeadingPull = 3f;
 
     /// <summary>A place is reached within this distance.</summary>
     public const float Arrival = 0.8f;
@@ -100,14 +104,14 @@ public sealed class HunterPursuit : Behaviour
         Apply();
     }
 
-    /// <summary>Starts a search of a place (and the rooms nearest it).</summary>
-    public void BeginSearch(Vector3 place, bool mutter)
+    /// <summary>Starts a search of a place (and the rooms nearest it, those the way the player was <paramref name="heading"/> first).</summary>
+    public void BeginSearch(Vector3 place, bool mutter, Vector3 heading = default)
     {
         Mode = HuntMode.Search;
         Searches++;
         _stops.Clear();
         _stops.Add(place);
-        _stops.AddRange(RoomsNear(place));
+        _stops.AddRange(RoomsNear(place, heading));
         _stop = 0;
         _looking = false;
         _travel = 0f;
@@ -140,7 +144,7 @@ public sealed class HunterPursuit : Behaviour
             if (_hiddenChase < HiddenChaseLimit) return;
         }
         _hiddenChase = 0f;
-        BeginSearch(senses.LastSeenAt, mutter: true);
+        BeginSearch(senses.LastSeenAt, mutter: true, senses.LastSeenHeading);
     }
 
     private void Watch()
@@ -152,8 +156,10 @@ public sealed class HunterPursuit : Behaviour
             return;
         }
         if (senses.HeardAt is not { } heard) return;
-        if (Mode == HuntMode.Patrol) BeginSearch(heard, mutter: true);
-        else if (Flat(heard - _stops[0]).Length() > NewSound) BeginSearch(heard, mutter: false);
+        // Footsteps tell which way they go, as well as where.
+        var heading = senses.PlayerSpeed > HunterSenses.Still ? Vector3.Normalize(senses.PlayerVelocity) : Vector3.Zero;
+        if (Mode == HuntMode.Patrol) BeginSearch(heard, mutter: true, heading);
+        else if (Flat(heard - _stops[0]).Length() > NewSound) BeginSearch(heard, mutter: false, heading);
     }
 
     private void StepSearch(float dt)
@@ -243,17 +249,19 @@ public sealed class HunterPursuit : Behaviour
         if (Vector3.DistanceSquared(agent.Destination, target) > 0.01f) agent.SetDestination(target);
     }
 
-    private IEnumerable<Vector3> RoomsNear(Vector3 place)
+    private IEnumerable<Vector3> RoomsNear(Vector3 place, Vector3 heading)
     {
         var grid = NavigationWorld.For(GameObject.Scene).Grid;
         if (grid is null) return [];
-        var rooms = new List<(Vector3 Spot, float Way)>();
+        var rooms = new List<(Vector3 Spot, float Score)>();
         foreach (var spot in searchSpots.Where(s => MathF.Abs(s.Y - place.Y) < 1f && Flat(s - place).Length() is > Arrival * 2f and <= RoomWay)
                      .OrderBy(s => Flat(s - place).LengthSquared()).Take(6))
         {
-            if (grid.FindPath(place, spot, _path) && _path.Length <= RoomWay) rooms.Add((spot, _path.Length));
+            if (!grid.FindPath(place, spot, _path) || _path.Length > RoomWay) continue;
+            var ahead = heading == Vector3.Zero ? 0f : Vector3.Dot(Vector3.Normalize(Flat(spot - place)), heading);
+            rooms.Add((spot, _path.Length - HeadingPull * ahead));
         }
-        return rooms.OrderBy(r => r.Way).Take(RoomsChecked).Select(r => r.Spot).ToList();
+        return rooms.OrderBy(r => r.Score).Take(RoomsChecked).Select(r => r.Spot).ToList();
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

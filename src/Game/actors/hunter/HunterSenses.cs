@@ -65,11 +65,17 @@ public sealed class HunterSenses : Behaviour
 
     public Vector3 LastSeenAt { get; private set; }
 
+    /// <summary>Which way the player was going when she last saw them (flat, unit length), or zero if standing.</summary>
+    public Vector3 LastSeenHeading { get; private set; }
+
     /// <summary>Where she heard the player this frame, or null.</summary>
     public Vector3? HeardAt { get; private set; }
 
     /// <summary>The player's speed over the last moments, metres per second along the floor.</summary>
-    public float PlayerSpeed { get; private set; }
+    public float PlayerSpeed => PlayerVelocity.Length();
+
+    /// <summary>The player's motion over the last moments, metres per second along the floor.</summary>
+    public Vector3 PlayerVelocity { get; private set; }
 
     public override void Update()
     {
@@ -88,6 +94,7 @@ public sealed class HunterSenses : Behaviour
         {
             SinceSeen = 0f;
             LastSeenAt = at;
+            LastSeenHeading = PlayerSpeed >= Still ? Vector3.Normalize(PlayerVelocity) : Vector3.Zero;
         }
         else
         {
@@ -129,11 +136,11 @@ public sealed class HunterSenses : Behaviour
 
     private void MeasureSpeed(Vector3 at, float dt)
     {
-        var moved = _lastPlayer is { } last ? Flat(at - last).Length() : 0f;
+        var moved = _lastPlayer is { } last ? Flat(at - last) : Vector3.Zero;
         _lastPlayer = at;
         // A jump of more than a stride in a frame is the player being placed, not footsteps.
-        var speed = moved > 1.5f ? 0f : moved / dt;
-        PlayerSpeed += (speed - PlayerSpeed) * MathF.Min(1f, dt / StepTime);
+        var velocity = moved.Length() > 1.5f ? Vector3.Zero : moved / dt;
+        PlayerVelocity += (velocity - PlayerVelocity) * MathF.Min(1f, dt / StepTime);
     }
 
     private bool Listens(Vector3 at, float dt)
