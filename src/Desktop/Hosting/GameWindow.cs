@@ -81,7 +81,7 @@ public static class GameWindow
 
     private static void OpenWindow(WindowOptions options)
     {
-        SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = RL.ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);

@@ -9,12 +9,12 @@ public static class DataFolder
 {
     public const string EnvironmentVariable = "NIGHTWARD_DATA_DIR";
 
-    private static string? _path;
+    private static Folder S => PerHost<Folder>.State;
 
     public static string Path
     {
-        get => _path ??= Default();
-        set => _path = value;
+        get => S.Path ??= Default();
+        set => S.Path = value;
     }
 
     public static string Default()
@@ -26,5 +26,10 @@ public static class DataFolder
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(local)) local = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "nightward-data");
         return System.IO.Path.Combine(local, "NightWard");
+    }
+
+    private sealed class Folder
+    {
+        public string? Path;
     }
 }

@@ -23,7 +23,7 @@ public static class PlayerRig
     public const float EyeHeight = 1.62f;
     public const float StepOffset = 0.3f;
 
-    /// <param name="stamina">Give the player a breath that running spends (the Hunter difficulty).</param>
+    /// <summary>Builds the player at a place facing a yaw; with <paramref name="stamina"/> the player has a breath that running spends (the Hunter difficulty).</summary>
     public static PlayerParts Build(Vector3 position, float yaw, Transform? parent = null, bool stamina = false)
     {
         var rig = new GameObject("CameraRig", parent);

@@ -1,14 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using NightWard.Engine.Platform;
 
 namespace NightWard.Engine.Tests.Platform;
 
-[Collection("NativeBridge")]
 public class NativeBridgeTests : IDisposable
 {
     public NativeBridgeTests() => NativeBridge.Reset();
 
     public void Dispose() => NativeBridge.Reset();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the native methods it stands for, which are called by name.")]
     private sealed class Popup
     {
         public List<string> Calls { get; } = new();

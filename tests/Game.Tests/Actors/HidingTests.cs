@@ -6,7 +6,6 @@ using NightWard.Engine;
 namespace NightWard.Game.Tests.Actors;
 
 /// <summary>Hiding in a locker or under a bed, and what the enemy can do about it in either difficulty.</summary>
-[Collection("GameState")]
 public sealed class HidingTests
 {
     /// <summary>A locker 4 m north of the origin with its door to the south; its entry point is 3.25 m north.</summary>

@@ -6,7 +6,6 @@ using NightWard.Engine.Physics;
 namespace NightWard.Game.Tests.Actors;
 
 /// <summary>The enemy in the Hunter difficulty: her cone of sight, her search where she lost the player, her hearing.</summary>
-[Collection("GameState")]
 public sealed class HunterTests
 {
     public static TheoryData<float, float, bool, SightVariant, bool> ConeCases => new()

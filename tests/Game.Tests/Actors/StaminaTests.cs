@@ -6,7 +6,6 @@ using NightWard.Engine.Audio;
 namespace NightWard.Game.Tests.Actors;
 
 /// <summary>The player's breath in the Hunter difficulty: six seconds of running, a gasp, walking until it comes back.</summary>
-[Collection("GameState")]
 public sealed class StaminaTests
 {
     private static ActorStage Runner()

@@ -1,7 +1,6 @@
 using NightWard.Actors;
 using NightWard.Content.Art;
 using NightWard.Content.Levels;
-using NightWard.Content.Menus;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Gameplay;
@@ -14,7 +13,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Levels;
 
 /// <summary>The difficulty: chosen in the options, stored, shown, and built into the levels only when it is Hunter.</summary>
-[Collection("GameState")]
 public sealed class DifficultyTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using NightWard.Actors;
 using NightWard.Engine;
 using NightWard.Game.Tests.Gameplay;
-using NightWard.Gameplay;
 using NightWard.Options;
 
 namespace NightWard.Game.Tests.Levels;
@@ -12,7 +11,6 @@ namespace NightWard.Game.Tests.Levels;
 /// the corridor, the player runs back into the patient room and out of her sight, and she comes
 /// searching. Under the bed the player is safe and goes on to win; standing by the bed, caught.
 /// </summary>
-[Collection("GameState")]
 public sealed class HunterPlaythroughTests
 {
     [Theory]

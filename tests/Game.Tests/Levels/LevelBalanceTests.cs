@@ -15,7 +15,15 @@ public sealed class LoadedGameplay : IDisposable
 {
     public LoadedGameplay() => Play = GameplayDriver.Load(0);
 
-    public GameplayDriver Play { get; }
+    /// <summary>The scene's host, made current for the test that reads it (each test runs in a flow of its own).</summary>
+    public GameplayDriver Play
+    {
+        get
+        {
+            field.Host.Context.MakeCurrent();
+            return field;
+        }
+    }
 
     public void Dispose() => Play.Dispose();
 }
@@ -26,7 +34,6 @@ public sealed class LoadedGameplay : IDisposable
 /// guards the route, starting out of sight), escapable (the enemy walks faster than the player
 /// walks and slower than the player runs), with the sight its objective calls for.
 /// </summary>
-[Collection("GameState")]
 public sealed class LevelBalanceTests(LoadedGameplay scene) : IClassFixture<LoadedGameplay>
 {
     /// <summary>How close the patrol must come to the route to threaten it.</summary>

@@ -3,14 +3,12 @@ using NightWard.Content.Options;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Menus;
-using NightWard.Game.Tests.Support;
 using NightWard.Options;
 using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options screen in the real menus, the captions over them, and the menus driven by a gamepad.</summary>
-[Collection("GameState")]
 public sealed class MenusOptionsTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using NightWard.Engine.Navigation;
 namespace NightWard.Game.Tests.HospitalWorld;
 
 /// <summary>The building's hiding places as built: all there, each got into from open floor, on every storey and beside the levels' routes.</summary>
-[Collection("GameState")]
 public sealed class HidingPlacesTests(HospitalFixture fixture) : IClassFixture<HospitalFixture>
 {
     /// <summary>A route passes a hiding place when it comes this close to where the player gets in.</summary>

@@ -249,7 +249,7 @@ public sealed class HunterPursuit : Behaviour
         if (Vector3.DistanceSquared(agent.Destination, target) > 0.01f) agent.SetDestination(target);
     }
 
-    private IEnumerable<Vector3> RoomsNear(Vector3 place, Vector3 heading)
+    private List<Vector3> RoomsNear(Vector3 place, Vector3 heading)
     {
         var grid = NavigationWorld.For(GameObject.Scene).Grid;
         if (grid is null) return [];

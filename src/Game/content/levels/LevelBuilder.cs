@@ -5,6 +5,7 @@ using NightWard.Engine;
 using NightWard.Gameplay;
 using NightWard.Options;
 using NightWard.Shell;
+using NightWard.Soundscape;
 
 namespace NightWard.Content.Levels;
 
@@ -35,6 +36,7 @@ public static class LevelBuilder
         points[1].GameObject.Name = "PatrolPoint1";
         var rig = EnemyBuilder.Build(player, plan.Sight, from.Position, YawBetween(from.Position, to.Position), level.Transform);
         rig.Agent.Speed = plan.EnemySpeed;
+        EnemySounds.AddTo(rig.Enemy, SoundscapeAudio.Shared);
         if (difficulty == Difficulty.Hunter) HunterRig.Add(rig, player, plan.Sight, SearchSpots(hospital), HuntAudio.Shared.SearchMutterSFX);
         rig.Enemy.SetActive(false);
 

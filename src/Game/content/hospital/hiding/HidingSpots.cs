@@ -1,4 +1,3 @@
-using NightWard.Actors;
 
 namespace NightWard.Content;
 

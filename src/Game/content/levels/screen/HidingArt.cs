@@ -1,4 +1,3 @@
-using System.Numerics;
 using NightWard.Content.Art;
 using NightWard.Engine;
 using NightWard.Engine.UI;
