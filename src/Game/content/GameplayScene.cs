@@ -26,14 +26,19 @@ public static class GameplayScene
         NightWard.Options.OptionsRuntime.EnsureInstalled();
         // The developer's shortcut into a level skips the menus, which place the sound manager:
         // it places one itself, so the level is heard as it is when reached from the menus.
-        if (NXGamePlayManager.ForcedTestLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
+        var launch = GameLaunch.Current;
+        var testLevel = LevelChoice.TestLevel(launch);
+        if (testLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
         var hospital = Hospital.Build(scene);
-        var levelIndex = LevelChoice.Current;
+        var levelIndex = testLevel ?? LevelChoice.Chosen;
         var player = PlayerRig.Build(Vector3.Zero, 0f);
         player.Character.smoothMove = WalkSpeedFactor;
         PlayerSounds.AddTo(player.Player, player.CameraObject.Transform, SoundscapeAudio.Shared);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
+        // The developer's switches, as set in the scene: the manager plays this level whatever was chosen.
+        gameplay.TestLevel = testLevel is not null;
+        gameplay.testlevelNo = testLevel ?? 0;
         gameplay._TPPlayer = player.Player;
         gameplay._MainCamera = player.CameraObject;
         gameplay._levelsParms = LevelBuilder.BuildAll(hospital, player.Player);
@@ -47,6 +52,6 @@ public static class GameplayScene
         gameplay._gpUIManager = screen.Manager;
         gameplay._MatronAttackImage = screen.AttackImage;
 
-        GameplayDemo.AddIfRequested(gameplay);
+        GameplayDemo.AddIfRequested(gameplay, launch.Demo);
     }
 }
