@@ -2,6 +2,7 @@ using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
 using NightWard.Engine.UI;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Support;
 
@@ -15,6 +16,10 @@ namespace NightWard.Game.Tests.Support;
 public sealed class GameHarness : IDisposable
 {
     private readonly List<string> _expectedErrors = new();
+
+    // Every services address is a port of the test's own that refuses connections, until the
+    // test points one at its server: whatever listens on the machine's usual ports is never asked.
+    private readonly RefusingPort _services = new();
 
     public GameHarness()
     {
@@ -33,6 +38,8 @@ public sealed class GameHarness : IDisposable
         TextResources.ClearOverrides();
         GameRandom.Seed(1234);
         GameScenes.RegisterAll();
+        var refused = _services.BaseUrl;
+        GameLaunch.Use(new GameLaunch { Addresses = ServerAddresses.Defaults.With(refused, refused, refused, refused) });
     }
 
     public HeadlessHost Host { get; }
@@ -88,6 +95,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= Capture;
+        _services.Dispose();
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

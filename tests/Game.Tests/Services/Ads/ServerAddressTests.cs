@@ -38,7 +38,8 @@ public sealed class ServerAddressTests
     public void An_empty_address_is_refused()
     {
         using var game = new GameHarness();
+        var before = ZRConstants.KEY_SERVER_D;
         Assert.Throws<ArgumentException>(() => ZRConstants.KEY_SERVER_D = " ");
-        Assert.Equal(ServerAddresses.DefaultD, ZRConstants.KEY_SERVER_D);
+        Assert.Equal(before, ZRConstants.KEY_SERVER_D);
     }
 }
