@@ -28,9 +28,12 @@ public sealed class NXGamePlayManager : Behaviour
     public int testlevelNo;
 
     // Once an outcome is under way, later reports of the same attempt are ignored: re-entering
-    // the destination during the completion wait, or a catch while completing.
+    // the destination during the completion wait, a catch while completing, and the second of
+    // two fail calls (the countdown's last tick and the end of the game-over wait can fall in
+    // the same frame).
     private bool _completing;
     private bool _caught;
+    private bool _failed;
 
     public override void OnEnable()
     {
@@ -72,7 +75,7 @@ public sealed class NXGamePlayManager : Behaviour
 
     public void PlayerTriggerHandler_onPlayerRached()
     {
-        if (_completing || _caught) return;
+        if (_completing || _caught || _failed) return;
         _completing = true;
         _timerFlag = false;
         if (_currentLevelScript is null || !_currentLevelScript._haveCutScene)
@@ -89,7 +92,7 @@ public sealed class NXGamePlayManager : Behaviour
 
     public void MatronTriggerHandler_onPlayerDeath()
     {
-        if (_completing || _caught) return;
+        if (_completing || _caught || _failed) return;
         _caught = true;
         QLLevelParameters.instance?._Matron?.SetActive(false);
         _gpUIManager?._mainUI?.SetActive(false);
@@ -100,6 +103,8 @@ public sealed class NXGamePlayManager : Behaviour
 
     public void TimeOverGameOver()
     {
+        if (_failed) return;
+        _failed = true;
         Time.TimeScale = 0f;
         PlaySound(SoundName.GameOverSFX);
         ZRAdsManager.Instance?.ShowInterstitial(PlaceholderName.GamePlayFail);
