@@ -28,7 +28,6 @@ public sealed class GameHarness : IDisposable
         AudioDevice.Backend = Audio;
         TextResources.ClearOverrides();
         GameRandom.Seed(1234);
-        GameProcessState.ResetForNewProcess();
         GameScenes.RegisterAll();
     }
 
