@@ -26,6 +26,7 @@ public static class GameStartup
     {
         _ = Task.Run(SplashWarmUp.Paint);
         _ = Task.Run(() => GameAudio.Shared);
+        _ = Task.Run(() => HuntAudio.Shared);
         _ = Task.Run(() => Backdrops.NightHospital);
     }
 

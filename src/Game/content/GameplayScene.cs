@@ -21,6 +21,19 @@ public static class GameplayScene
 
     public static void Register() => SceneManager.Register(NXConstants.SceneNames.GAMEPLAY, Build);
 
+    /// <summary>The gasp of the Hunter difficulty's breath, heard in the player's own head.</summary>
+    private static void GiveBreath(PlayerStamina stamina, PlayerParts player)
+    {
+        var mouth = new GameObject("Gasp", player.Player.Transform);
+        mouth.AddComponent<NightWard.Engine.Audio.AudioSource>();
+        stamina.voice = mouth.AddComponent<Soundscape.SpatialVoice>(v =>
+        {
+            v.Listener = player.CameraObject.Transform;
+            v.CaptionKey = "player.breath";
+        });
+        stamina.gasp = Content.Audio.HuntAudio.Shared.StaminaGasp;
+    }
+
     private static void Build(Scene scene)
     {
         NightWard.Options.OptionsRuntime.EnsureInstalled();
@@ -34,7 +47,7 @@ public static class GameplayScene
         player.Character.smoothMove = WalkSpeedFactor;
         PlayerSounds.AddTo(player.Player, player.CameraObject.Transform, SoundscapeAudio.Shared);
         player.Hiding.places = hospital.HidingPlaces;
-        if (player.Stamina is { } stamina) stamina.gasp = player.Player.AddComponent<NightWard.Engine.Audio.AudioSource>(a => a.Clip = Content.Audio.HuntAudio.Shared.StaminaGaspSFX);
+        if (player.Stamina is { } stamina) GiveBreath(stamina, player);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
         gameplay._TPPlayer = player.Player;
