@@ -41,7 +41,8 @@ public class AdsDownloadTests
             "hang" => new LoopbackHttpServer(HttpReply.HangWhile(() => clock.Advance(TimeSpan.FromSeconds(10)))),
             _ => null,
         };
-        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? LoopbackHttpServer.UnusedBaseUrl());
+        using var refused = new RefusingPort();
+        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? refused.BaseUrl);
 
         var lines = rig.Lines();
         var packagedAt = lines.FindIndex(l => l.StartsWith("ZRAdsManager: " + Packaged, StringComparison.Ordinal));
