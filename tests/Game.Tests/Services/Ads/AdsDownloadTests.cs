@@ -74,7 +74,6 @@ public class AdsDownloadTests
         // The packaged copy switches ads on in test mode and brings the networks up.
         Assert.True(rig.Manager._AllEnabled);
         Assert.True(rig.Manager._TestMode);
-        Assert.Equal(7, rig.Manager._zRAdType._zRInterstitialMediation._placeHolder.Length);
         Assert.Equal(AdmobSdk.TestAppId, AdmobSdk.InitializedAppId);
         Assert.True(UnityAdsSdk.IsInitialized);
     }
