@@ -37,12 +37,14 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.True(Picture.Difference(splash, menus) > 4, "The menus screenshot shows the splash.");
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
+    [Theory]
+    [InlineData(null, "No display")]
+    [InlineData(":4095", "Could not connect to the display \":4095\"")]   // set, but nothing serves it
+    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing(string? display, string message)
     {
-        var run = ProgramRun.Start("NightWard.dll", null, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--quit-after", "1");
+        var run = ProgramRun.Start("NightWard.dll", display, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--quit-after", "1");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("No display", run.Output, StringComparison.Ordinal);
+        Assert.Contains(message, run.Output, StringComparison.Ordinal);
     }
 
     [SkippableFact]
