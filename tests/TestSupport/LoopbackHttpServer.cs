@@ -71,6 +71,9 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>Reads requests for this path and never answers them.</summary>
     public void Hang(string path) => _paths[path] = HttpReply.Hang;
 
+    /// <summary>Reads requests for this path, runs <paramref name="meanwhile"/> for each and never answers them.</summary>
+    public void HangWhile(string path, Action meanwhile) => _paths[path] = HttpReply.HangWhile(meanwhile);
+
     /// <summary>Hands requests for this path to a handler that writes the raw answer itself.</summary>
     public void Raw(string path, Handler handler) => _paths[path] = handler;
 

@@ -21,7 +21,7 @@ public static class GameWindow
             Log.Error(problem);
             return 2;
         }
-        if (!OpenWindow(options)) return 2;
+        OpenWindow(options);
         var audio = AudioStartup.Open(options.Mute);
         var clock = new StopwatchClock();
         var host = new EngineHost(clock);
@@ -77,19 +77,13 @@ public static class GameWindow
         return 0;
     }
 
-    private static bool OpenWindow(WindowOptions options)
+    private static void OpenWindow(WindowOptions options)
     {
-        SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = RL.ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, WindowOptions.Title);
-        if (!IsWindowReady())
-        {
-            // Every raylib call after a failed start crashes the process: stop here with the reason.
-            Log.Error("Could not open the game window: the display refused the connection or has no OpenGL 3.3.");
-            return false;
-        }
         if (options.Icon is { } icon) SetIcon(icon);
         SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause, back), not to raylib's window closing.
@@ -98,7 +92,6 @@ public static class GameWindow
         if (options.Fullscreen) ToggleBorderlessWindowed();
         var mode = options.Fullscreen ? $"full screen on a {GetMonitorWidth(GetCurrentMonitor())}x{GetMonitorHeight(GetCurrentMonitor())} display" : $"a {options.Width}x{options.Height} window";
         Log.Info($"Opened {mode}, vsync {(options.VSync ? "on" : "off")}, {(options.TargetFps > 0 ? options.TargetFps + " fps target" : "no fps cap")}.");
-        return true;
     }
 
     // The window system copies the pixels during the call, so they are pinned only for it.

@@ -37,6 +37,9 @@ public static class AudioDevice
         Math.Clamp(source.Volume * (source.Group == AudioGroup.Music ? MusicVolume : EffectsVolume), 0f, 1f);
 }
 
+/// <summary>One start of a sound as a speaker would play it: the clip, the real time, the volume (its group's included) and the pan.</summary>
+public readonly record struct PlayedSound(string Clip, double At, float Volume, float Pan);
+
 /// <summary>
 /// No sound device: sources "play" for their clip's length of real time, so the game and tests
 /// can tell what would be heard. Every start is kept in <see cref="Played"/>.
@@ -44,16 +47,16 @@ public static class AudioDevice
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioSource, double> _startedAt = new();
-    private readonly List<(string Clip, double At)> _played = new();
+    private readonly List<PlayedSound> _played = new();
     private double _pausedAt = -1;
 
-    /// <summary>Every clip started, with the real time it started at.</summary>
-    public IReadOnlyList<(string Clip, double At)> Played => _played;
+    /// <summary>Every clip started, in order, with the real time it started at and how loud and where it was heard.</summary>
+    public IReadOnlyList<PlayedSound> Played => _played;
 
     public void Play(AudioSource source)
     {
         _startedAt[source] = Time.RealtimeSinceStartup;
-        _played.Add((source.Clip!.Name, Time.RealtimeSinceStartup));
+        _played.Add(new PlayedSound(source.Clip!.Name, Time.RealtimeSinceStartup, AudioDevice.EffectiveVolume(source), source.Pan));
     }
 
     public void Stop(AudioSource source) => _startedAt.Remove(source);
@@ -73,7 +76,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetPaused(bool paused)
     {
-        if (paused && _pausedAt < 0) _pausedAt = Time.RealtimeSinceStartup;
+        if (paused && _pausedAt < 0)
+        {
+            _pausedAt = Time.RealtimeSinceStartup;
+        }
         else if (!paused && _pausedAt >= 0)
         {
             var gap = Time.RealtimeSinceStartup - _pausedAt;

@@ -120,7 +120,7 @@ public static class UINavigation
     private static void Capture()
     {
         if (Time.FrameCount <= _captureFrame) return;
-        Key? key = Input.GetMouseButtonDown(MouseButton.Left) ? Key.None : Input.KeysDown.Cast<Key?>().FirstOrDefault();
+        var key = Input.GetMouseButtonDown(MouseButton.Left) ? Key.None : Input.KeysDown.Cast<Key?>().FirstOrDefault();
         if (key is not { } pressed) return;
         var done = _capture!;
         _capture = null;

@@ -32,14 +32,16 @@ public static class ServicesPlugin
     }
 
     /// <summary>The ads side: the server choice, the debug log and the ads manager, with ads off
-    /// until a configuration switches them on.</summary>
+    /// until a configuration switches them on. The log switch starts on, as the ads manager
+    /// sets it when it starts, so that the lines of the plug-in's parts that come up before
+    /// it (the cross-promotion client's enable step) are written too.</summary>
     public static void AddAds(GameObject root, DomainName server)
     {
         root.AddComponent<ZRAllPluginsDonotDestroy>(p => p._domianNameURL = server);
         root.AddComponent<ZRLogsManager>();
         root.AddComponent<ZRAdsManager>(m =>
         {
-            m._ZRLogs = false;
+            m._ZRLogs = true;
             m._AllEnabled = false;
             m._TestMode = false;
             m._zRAdType = new ZRAdType();

@@ -37,6 +37,21 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.True(Picture.Difference(splash, menus) > 4, "The menus screenshot shows the splash.");
     }
 
+    [SkippableFact]
+    public void A_normal_start_keeps_the_console_to_what_a_player_or_developer_needs()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var game = runs.Game;
+        var console = game.Process.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+        // No sound-library complaints, no raylib warnings, no plug-in lines or files, no bare numbers.
+        Assert.DoesNotContain(console, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("WARNING:", StringComparison.Ordinal)
+            || l.Contains("ZRLogsManager", StringComparison.Ordinal) || l.StartsWith('{') || l.StartsWith('"') || double.TryParse(l, out _));
+        Assert.Single(console, l => l.Contains("Services: ", StringComparison.Ordinal));
+        // The details are in the log file.
+        Assert.Contains(game.Log, l => l.Contains("ZRLogsManager: ZRAdsManager: ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, "No display")]
     [InlineData(":4095", "Could not connect to the display \":4095\"")]   // set, but nothing serves it

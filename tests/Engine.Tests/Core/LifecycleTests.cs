@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace NightWard.Engine.Tests.Core;
 
 [Collection("Engine")]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using NightWard.Engine.Platform;
 
 namespace NightWard.Engine.Tests.Platform;
@@ -9,6 +10,7 @@ public class NativeBridgeTests : IDisposable
 
     public void Dispose() => NativeBridge.Reset();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the native methods it stands for, which are called by name.")]
     private sealed class Popup
     {
         public List<string> Calls { get; } = new();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NightWard.Actors;
 using NightWard.Engine;
 
 namespace NightWard.Game.Tests.Actors;

@@ -1,5 +1,4 @@
 using NightWard.Engine;
-using NightWard.Game.Tests.Support;
 
 namespace NightWard.Game.Tests.Gameplay;
 

@@ -15,7 +15,15 @@ public sealed class LoadedGameplay : IDisposable
 {
     public LoadedGameplay() => Play = GameplayDriver.Load(0);
 
-    public GameplayDriver Play { get; }
+    /// <summary>The scene's host, made current for the test that reads it (each test runs in a flow of its own).</summary>
+    public GameplayDriver Play
+    {
+        get
+        {
+            field.Host.Context.MakeCurrent();
+            return field;
+        }
+    }
 
     public void Dispose() => Play.Dispose();
 }

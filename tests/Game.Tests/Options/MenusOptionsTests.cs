@@ -3,7 +3,6 @@ using NightWard.Content.Options;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Menus;
-using NightWard.Game.Tests.Support;
 using NightWard.Options;
 using NightWard.Shell;
 

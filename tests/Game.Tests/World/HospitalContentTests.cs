@@ -1,6 +1,5 @@
 using System.Numerics;
 using NightWard.Content;
-using NightWard.Engine;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using NightWard.Actors;
 using NightWard.Content;
-using NightWard.Engine;
 using NightWard.Engine.Rendering;
 using NightWard.Game.Tests.Support;
 

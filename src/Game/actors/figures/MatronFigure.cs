@@ -1,6 +1,5 @@
 using System.Numerics;
 using NightWard.Engine;
-using NightWard.Engine.Animation;
 using NightWard.Engine.Rendering;
 using static NightWard.Actors.FigureKit;
 

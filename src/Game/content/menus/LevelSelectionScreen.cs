@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using NightWard.Content.Art;
 using NightWard.Engine;
-using NightWard.Engine.UI;
 using NightWard.Shell;
 
 namespace NightWard.Content.Menus;

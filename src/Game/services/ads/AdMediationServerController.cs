@@ -34,10 +34,12 @@ public sealed partial class AdMediationServerController
     /// </summary>
     public void DownloadAdsData(ZRAdsManager zRAdsManager)
     {
-        baseURL = ZRUtils.GetDomainStringFromEnum(ServerChoice());
+        var server = ServerChoice();
+        var address = baseURL = ZRUtils.GetDomainStringFromEnum(server);
         if (string.IsNullOrEmpty(baseURL))
         {
             ZRLogsManager.Error(this, "Dear Developer Select Domain Name For Cross Promotion");
+            ServicesConsole.NoServer();
             return;
         }
         baseURL += AdsMediationURL;
@@ -50,11 +52,13 @@ public sealed partial class AdMediationServerController
         {
             ZRLogsManager.Error(zRAdsManager.GameObject, www.Error ?? "");
             ZRLogsManager.Error(this, "Package Name: " + packagesURL + " not Found On Server");
+            ServicesConsole.HttpError(server, address, www.Error);
             zRAdsManager.ReadJsonAdsDataFromFile();
         }
         else if (www.IsNetworkError)
         {
             ZRLogsManager.Error(this, www.Error ?? "");
+            ServicesConsole.Unreachable(server, address, www.Error);
             zRAdsManager.ReadJsonAdsDataFromFile();
         }
         else
@@ -67,8 +71,10 @@ public sealed partial class AdMediationServerController
             if (json is null)
             {
                 ZRLogsManager.Error(zRAdsManager.GameObject, "Error in json response format");
+                ServicesConsole.NotJson(server, address);
                 return;
             }
+            ServicesConsole.Answered(server, address);
             populateZRAdsParamsFromResponse(json, zRAdsManager);
         }
     }

@@ -56,8 +56,9 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
     // A manager created while another one lives removes itself with its object.
     private bool _isDuplicate;
 
-    /// <summary>Seconds the configuration request may take; the first scene stands still that long at most.</summary>
-    internal static int RequestTimeoutSeconds = 10;
+    /// <summary>Seconds the configuration request may take; the first scene stands still that
+    /// long at most (on the network clock, which tests move by hand).</summary>
+    internal const int RequestTimeoutSeconds = 10;
 
     /// <summary>The shared ads manager, found among the live objects on first use; null when there is none.</summary>
     public static ZRAdsManager? Instance
@@ -154,9 +155,5 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 
     private static bool IsEmpty(string? text) => string.IsNullOrEmpty(text);
 
-    internal static void ResetForNewProcess()
-    {
-        _instance = null;
-        RequestTimeoutSeconds = 10;
-    }
+    internal static void ResetForNewProcess() => _instance = null;
 }

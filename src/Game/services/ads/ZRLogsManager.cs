@@ -44,7 +44,8 @@ public sealed class ZRLogsManager : Behaviour
         var ads = ZRAdsManager.Instance;
         if (ads is null || !ads._ZRLogs) return;
         var source = thisClass?.GetType().Name ?? "null";
-        Engine.Log.Write(level, "ZRLogsManager: " + source + ": " + text);
+        // The plug-in's lines are for developers: they go to the log file, not the console.
+        Engine.Log.Detail(level, "ZRLogsManager: " + source + ": " + text);
     }
 
     internal static void ResetForNewProcess() => _instance = null;

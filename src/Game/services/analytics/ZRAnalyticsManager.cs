@@ -14,10 +14,8 @@ namespace NightWard.Services.Analytics;
 /// </summary>
 public sealed partial class ZRAnalyticsManager : Behaviour
 {
-    /// <summary>Seconds the configuration request may take; the game keeps 10, tests shorten it.</summary>
-    internal static int RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
-
-    internal const int DefaultRequestTimeoutSeconds = 10;
+    /// <summary>Seconds the configuration request may take (on the network clock, which tests move by hand).</summary>
+    internal const int RequestTimeoutSeconds = 10;
 
     private static ZRAnalyticsManager? _instance;
 
@@ -178,7 +176,6 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     internal static void ResetForNewProcess()
     {
         _instance = null;
-        RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
         ZRAnalyticsServerController.ResetForNewProcess();
         AnalyticsSdks.ResetForNewProcess();
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NightWard.Engine;
 
 namespace NightWard.Services.CrossPromo;
 

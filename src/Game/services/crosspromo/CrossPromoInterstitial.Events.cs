@@ -23,27 +23,23 @@ public sealed partial class CrossPromoInterstitial
 
     public static event OnAdClosed? _onAdClosed;
 
-    // Never raised, so kept in plain fields behind the accessors.
-    private static OnAdFailedToLoad? _failedToLoadListeners;
-    private static OnAdFailedToShow? _failedToShowListeners;
-    private static OnUserEarnedReward? _earnedRewardListeners;
-
+    // Never raised, so a listener is taken and not kept.
     public static event OnAdFailedToLoad? _onAdFailedToLoad
     {
-        add => _failedToLoadListeners += value;
-        remove => _failedToLoadListeners -= value;
+        add { }
+        remove { }
     }
 
     public static event OnAdFailedToShow? _onAdFailedToShow
     {
-        add => _failedToShowListeners += value;
-        remove => _failedToShowListeners -= value;
+        add { }
+        remove { }
     }
 
     public static event OnUserEarnedReward? _onUserEarnedReward
     {
-        add => _earnedRewardListeners += value;
-        remove => _earnedRewardListeners -= value;
+        add { }
+        remove { }
     }
 
     internal static void ClearListeners()
@@ -51,8 +47,5 @@ public sealed partial class CrossPromoInterstitial
         _onAdLoaded = null;
         _onAdOpening = null;
         _onAdClosed = null;
-        _failedToLoadListeners = null;
-        _failedToShowListeners = null;
-        _earnedRewardListeners = null;
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class CrossPromotionServerController : Behaviour
         if (request.IsHttpError || request.IsNetworkError)
         {
             // Straight to the platform log, whatever the plug-in's log switch says.
-            Log.Error(request.Error ?? "");
+            Log.Detail(LogLevel.Error, request.Error ?? "");
             yield break;
         }
         var table = Json.Parse(request.Text);

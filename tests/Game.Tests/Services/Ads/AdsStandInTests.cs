@@ -1,6 +1,5 @@
 using NightWard.Engine;
 using NightWard.Engine.Audio;
-using NightWard.Services.Ads;
 using NightWard.Services.Ads.Networks;
 
 namespace NightWard.Game.Tests.Services.Ads;

@@ -3,7 +3,6 @@ using NightWard.Engine;
 using NightWard.Engine.Platform;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Support;
-using NightWard.Services;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Native;
 
@@ -48,7 +47,7 @@ public class ZRNativeAlertTests
         var gameButton = GameHarness.Object("GameButton").GetComponent<Button>();
         Assert.Same(gameButton, UIEvents.HitTest(new Vector2(40, 40), Screen, out _));
 
-        ZRNativePopup_Example example = rig.Root.AddComponent<ZRNativePopup_Example>();
+        var example = rig.Root.AddComponent<ZRNativePopup_Example>();
         example.showPopup();
         var popup = ZRNativePopup.OpenAlerts.Single();
 

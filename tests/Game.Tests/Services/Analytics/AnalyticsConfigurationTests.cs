@@ -1,5 +1,7 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using NightWard.Engine;
+using NightWard.Engine.Platform;
 using NightWard.Services.Ads;
 using NightWard.Services.Analytics;
 using NightWard.Services.Analytics.Sdks;
@@ -85,14 +87,16 @@ public class AnalyticsConfigurationTests
     {
         using var rig = new ServicesRig();
         TextResources.Override(ZRAnalyticConstants.FILE_PATH_AnalyticData, Packaged);
-        ZRAnalyticsManager.RequestTimeoutSeconds = 1;
+        var clock = new FakeTimeProvider();
+        WebRequest.DefaultTimeProvider = clock;
         switch (outcome.Answer)
         {
             case Answer.NoNetwork:
                 ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
                 break;
             case Answer.Hangs:
-                rig.Server.Hang(FilePath);
+                // The request's 10 seconds pass on the test's clock once the server has it.
+                rig.Server.HangWhile(FilePath, () => clock.Advance(TimeSpan.FromSeconds(10)));
                 break;
             case Answer.Body:
                 rig.Server.Text(FilePath, outcome.Body!);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Services.Ads;
-using NightWard.Services.CrossPromo;
 using static NightWard.Game.Tests.Services.CrossPromo.PromoClientRig;
 
 namespace NightWard.Game.Tests.Services.CrossPromo;
@@ -186,8 +185,8 @@ public class CrossPromotionClientTests
     public void A_package_identifier_from_the_table_is_escaped_so_it_names_only_a_file_of_its_folder()
     {
         using var rig = new PromoClientRig();
-        const string Sneaky = "../../ZRAnalytics/x?y=1#z";
-        rig.Serve("Group2", Sneaky);
+        const string sneaky = "../../ZRAnalytics/x?y=1#z";
+        rig.Serve("Group2", sneaky);
 
         rig.Start();
 
@@ -195,6 +194,21 @@ public class CrossPromotionClientTests
         var icon = Assert.Single(rig.Server.Targets, t => t.StartsWith("/CrossPromotion/Icons/", StringComparison.Ordinal));
         Assert.StartsWith("/CrossPromotion/Icons/..%2F..%2FZRAnalytics%2Fx%3Fy%3D1%23z.png?random=", icon);
         Assert.Equal(0, rig.Raised);
+    }
+
+    [Fact]
+    public void A_package_name_with_a_line_break_stays_on_its_own_log_line()
+    {
+        using var rig = new PromoClientRig();
+        rig.Serve("Group2", A);
+        rig.Server.Text(TablePath, """{"Group2": ["line\r\nX-Injected: 1"]}""");
+
+        rig.Start();
+
+        Assert.True(rig.PumpUntil(() => rig.Lines().Count(l => l.Contains("Error: ", StringComparison.Ordinal) || l.Contains("LoadInterstitials: ", StringComparison.Ordinal)) == 3));
+        Assert.Contains(@"I CrossPromotionServerController: icon Loading start For Package .... line\r\nX-Injected: 1", rig.Lines());
+        lock (rig.Rig.Game.LogLines)
+            Assert.DoesNotContain(rig.Rig.Game.LogLines, l => l.Text.Contains('\n') || l.Text.Contains('\r'));
     }
 
     [Fact]

@@ -39,8 +39,10 @@ public static partial class UnityAdsSdk
             }
             ShownPlacement = placementId;
             if (_strip is not { IsAlive: true })
+            {
                 _strip = TestBannerStrip.Create("UNITY", "banner \"" + placementId + "\"", Anchor(Position), StripSize,
                     new Color(0.3f, 0.3f, 0.34f));
+            }
             _strip.SetActive(true);
         }
 
