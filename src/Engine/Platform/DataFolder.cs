@@ -50,7 +50,9 @@ public static class DataFolder
         var local = Rooted(specialFolder(Environment.SpecialFolder.LocalApplicationData));
         if (roaming is not null && local is not null && !exists(System.IO.Path.Combine(roaming, FolderName))
             && exists(System.IO.Path.Combine(local, FolderName)))
+        {
             return System.IO.Path.Combine(local, FolderName);
+        }
         return Under(roaming ?? local);
     }
 
