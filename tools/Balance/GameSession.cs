@@ -38,14 +38,14 @@ internal sealed class GameSession : IDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "nightward-balance", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        // The host first: what follows is set on its own engine state, not on an earlier session's.
+        var host = new HeadlessHost();
         DataFolder.Path = folder;
         Log.ToConsole = false;
         StoredSettings.Store = new SettingsStore(folder);
         var audio = new SilentAudioBackend();
         AudioDevice.Backend = audio;
         GameRandom.Seed(levelIndex + 1);
-        GameProcessState.ResetForNewProcess();
-        var host = new HeadlessHost();
         GameScenes.RegisterAll();
         foreach (var (key, value) in settings) StoredSettings.SetInt(key, value);
         // The look follows the mouse at once: the players below steer by the view, as a player

@@ -17,24 +17,33 @@ public interface IAudioBackend
     void Update();
 }
 
-/// <summary>The audio backend in use and the group volumes.</summary>
+/// <summary>The host's audio backend and group volumes.</summary>
 public static class AudioDevice
 {
-    private static IAudioBackend _backend = new SilentAudioBackend();
-
     public static IAudioBackend Backend
     {
-        get => _backend;
-        set => _backend = value ?? new SilentAudioBackend();
+        get => S.Backend;
+        set => S.Backend = value ?? new SilentAudioBackend();
     }
 
-    public static float MusicVolume { get; set; } = 1f;
+    public static float MusicVolume { get => S.MusicVolume; set => S.MusicVolume = value; }
 
-    public static float EffectsVolume { get; set; } = 1f;
+    public static float EffectsVolume { get => S.EffectsVolume; set => S.EffectsVolume = value; }
+
+    internal static Device S => PerHost<Device>.State;
 
     /// <summary>The volume a source plays at, its own times its group's.</summary>
     public static float EffectiveVolume(AudioSource source) =>
         Math.Clamp(source.Volume * (source.Group == AudioGroup.Music ? MusicVolume : EffectsVolume), 0f, 1f);
+
+    /// <summary>One host's sound: its backend (silent until the window installs a device), volumes and pause.</summary>
+    internal sealed class Device
+    {
+        public IAudioBackend Backend = new SilentAudioBackend();
+        public float MusicVolume = 1f;
+        public float EffectsVolume = 1f;
+        public bool Paused;
+    }
 }
 
 /// <summary>One start of a sound as a speaker would play it: the clip, the real time, the volume (its group's included) and the pan.</summary>

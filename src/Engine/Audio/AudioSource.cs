@@ -66,21 +66,18 @@ public enum AudioGroup
     Music,
 }
 
-/// <summary>The global audio pause, as phone ad networks use it while an ad plays.</summary>
+/// <summary>The host's audio pause, as phone ad networks use it while an ad plays.</summary>
 public static class AudioListener
 {
-    private static bool _pause;
-
     public static bool Pause
     {
-        get => _pause;
+        get => AudioDevice.S.Paused;
         set
         {
-            if (_pause == value) return;
-            _pause = value;
-            AudioDevice.Backend.SetPaused(value);
+            var s = AudioDevice.S;
+            if (s.Paused == value) return;
+            s.Paused = value;
+            s.Backend.SetPaused(value);
         }
     }
-
-    internal static void Reset() => _pause = false;
 }

@@ -87,7 +87,7 @@ public sealed partial class World
         }
     }
 
-    internal void Reparented(GameObject go)
+    internal static void Reparented(GameObject go)
     {
         var parentScene = go.Transform.Parent?.GameObject.Scene;
         if (parentScene is not null)

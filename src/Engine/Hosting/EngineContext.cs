@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace NightWard.Engine;
 
 /// <summary>
@@ -84,6 +86,7 @@ public sealed class EngineContext
 /// private static Statics S => PerHost&lt;Statics&gt;.State;
 /// </code>
 /// </summary>
+[SuppressMessage("Design", "CA1000", Justification = "The type argument names the state; reading PerHost<Statics>.State is the whole use.")]
 public static class PerHost<T> where T : class, new()
 {
     private static readonly int Slot = EngineContext.NewSlot();

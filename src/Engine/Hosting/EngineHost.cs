@@ -1,5 +1,4 @@
 using NightWard.Engine.Audio;
-using NightWard.Engine.Rendering;
 using NightWard.Engine.UI;
 
 namespace NightWard.Engine;
@@ -20,14 +19,6 @@ public class EngineHost
         Clock = clock;
         Context = EngineContext.ForNewHost(this);
         World = Context.World;
-        Input.Reset();
-        SceneManager.Reset();
-        UIEvents.Reset();
-        UINavigation.Reset();
-        Application.ResetFocus();
-        AudioListener.Reset();
-        RenderSettings.Reset();
-        RenderRegistry.Reset();
     }
 
     public IClock Clock { get; }

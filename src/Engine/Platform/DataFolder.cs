@@ -11,12 +11,12 @@ public static class DataFolder
     public const string EnvironmentVariable = "NIGHTWARD_DATA_DIR";
     public const string FolderName = "NightWard";
 
-    private static string? _path;
+    private static Folder S => PerHost<Folder>.State;
 
     public static string Path
     {
-        get => _path ??= Default();
-        set => _path = value;
+        get => S.Path ??= Default();
+        set => S.Path = value;
     }
 
     public static string Default() =>
@@ -62,4 +62,9 @@ public static class DataFolder
 
     private static string? Rooted(string? path) =>
         !string.IsNullOrWhiteSpace(path) && System.IO.Path.IsPathRooted(path) ? path : null;
+
+    private sealed class Folder
+    {
+        public string? Path;
+    }
 }

@@ -19,21 +19,37 @@ public enum LogLevel
 /// needs at a glance; details (the services plug-in's lines, whole downloaded files, the native
 /// libraries' own messages) go to the file only. Every line is written as one line: control
 /// characters in it are escaped and an overlong text is cut (see <see cref="LogText"/>).
+/// The file is the process's; the listeners and the switches belong to the host, so a line
+/// reaches the listeners of the host whose flow wrote it, a background task's lines included.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static LogFile? _file;
 
-    /// <summary>Raised for every line written, on the thread that wrote it.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    private static Listeners S => PerHost<Listeners>.State;
+
+    /// <summary>Raised for every line written in this host's flow, on the thread that wrote it.</summary>
+    public static event Action<LogLevel, string>? LineWritten
+    {
+        add
+        {
+            var s = S;
+            lock (s) s.LineWritten += value;
+        }
+        remove
+        {
+            var s = S;
+            lock (s) s.LineWritten -= value;
+        }
+    }
 
     /// <summary>Echo lines to the console (on by default; tests turn it off).</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole { get => S.ToConsole; set => S.ToConsole = value; }
 
     /// <summary>Write the per-frame debug lines to the console and the file too (off by
     /// default: some arrive every frame; NIGHTWARD_DEBUG_LOG=1 turns it on).</summary>
-    public static bool DebugLines { get; set; } = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
+    public static bool DebugLines { get => S.DebugLines; set => S.DebugLines = value; }
 
     /// <summary>The log file being written, or null.</summary>
     public static string? FilePath
@@ -86,7 +102,8 @@ public static class Log
     private static void Write(LogLevel level, string message, bool console)
     {
         var line = LogText.ForLine(message);
-        var (toConsole, toFile) = Route(level, console && ToConsole, DebugLines);
+        var host = S;
+        var (toConsole, toFile) = Route(level, console && host.ToConsole, host.DebugLines);
         lock (Gate)
         {
             if (toConsole)
@@ -100,6 +117,13 @@ public static class Log
                 if (!_file.WriteLine($"{stamp} {level,-7} {line}")) _file = null;
             }
         }
-        LineWritten?.Invoke(level, line);
+        host.LineWritten?.Invoke(level, line);
+    }
+
+    private sealed class Listeners
+    {
+        public Action<LogLevel, string>? LineWritten;
+        public bool ToConsole = true;
+        public bool DebugLines = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
     }
 }

@@ -14,11 +14,17 @@ namespace NightWard.Actors;
 /// </summary>
 public sealed class LineOfSight1 : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public const float SightRange = 10.0f;
 
     public delegate void MatronReachedPlayer();
 
-    public static event MatronReachedPlayer? onPlayerDeath;
+    public static event MatronReachedPlayer? onPlayerDeath
+    {
+        add => S.onPlayerDeath += value;
+        remove => S.onPlayerDeath -= value;
+    }
 
     public GameObject? _Player;
     public float distance;
@@ -52,15 +58,19 @@ public sealed class LineOfSight1 : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) onPlayerDeath?.Invoke();
+        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) S.onPlayerDeath?.Invoke();
     }
-
-    internal static void ClearListeners() => onPlayerDeath = null;
 
     private bool Measure()
     {
         if (_Player is null || !_Player.IsAlive) return false;
         distance = Vector3.Distance(_Player.Transform.Position, Transform.Position);
         return true;
+    }
+
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public MatronReachedPlayer? onPlayerDeath;
     }
 }

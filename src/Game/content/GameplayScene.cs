@@ -1,9 +1,11 @@
 using System.Numerics;
 using NightWard.Actors;
+using NightWard.Content.Audio;
 using NightWard.Content.Levels;
 using NightWard.Engine;
 using NightWard.Gameplay;
 using NightWard.Shell;
+using NightWard.Soundscape;
 
 namespace NightWard.Content;
 
@@ -22,10 +24,14 @@ public static class GameplayScene
     private static void Build(Scene scene)
     {
         NightWard.Options.OptionsRuntime.EnsureInstalled();
+        // The developer's shortcut into a level skips the menus, which place the sound manager:
+        // it places one itself, so the level is heard as it is when reached from the menus.
+        if (NXGamePlayManager.ForcedTestLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
         var hospital = Hospital.Build(scene);
         var levelIndex = LevelChoice.Current;
         var player = PlayerRig.Build(Vector3.Zero, 0f);
         player.Character.smoothMove = WalkSpeedFactor;
+        PlayerSounds.AddTo(player.Player, player.CameraObject.Transform, SoundscapeAudio.Shared);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
         gameplay._TPPlayer = player.Player;

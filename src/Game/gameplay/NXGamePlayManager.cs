@@ -15,6 +15,8 @@ namespace NightWard.Gameplay;
 /// </summary>
 public sealed class NXGamePlayManager : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public int _timerCurrentValue;
     public bool _timerFlag = true;
     public NXGamePlayUIManager? _gpUIManager;
@@ -28,7 +30,7 @@ public sealed class NXGamePlayManager : Behaviour
     public int testlevelNo;
 
     /// <summary>Set by the executable's --test-level switch (a level index): every gameplay scene plays this level.</summary>
-    public static int? ForcedTestLevel;
+    public static int? ForcedTestLevel { get => S.ForcedTestLevel; set => S.ForcedTestLevel = value; }
 
     // Once an outcome is under way, later reports of the same attempt are ignored: re-entering
     // the destination during the completion wait, or a catch while completing.
@@ -181,4 +183,10 @@ public sealed class NXGamePlayManager : Behaviour
     }
 
     private static void PlaySound(SoundName name) => NXSoundManager.instance_?.PlayMusic(name);
+
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public int? ForcedTestLevel;
+    }
 }

@@ -52,12 +52,16 @@ public sealed class CaptionsView : Behaviour
 
     /// <summary>
     /// Shows a caption for <paramref name="seconds"/> of real time; a new caption under the same
-    /// <paramref name="key"/> takes the old one's place (the next footstep says where she is now).
+    /// <paramref name="key"/> takes the old one's place on screen (the next footstep says where
+    /// she is now, on the same line).
     /// </summary>
     public void Post(string key, string text, float seconds)
     {
-        _posted.RemoveAll(l => l.Key == key);
-        _posted.Add(new PostedLine(key, text, Time.RealtimeSinceStartup + seconds));
+        var now = Time.RealtimeSinceStartup;
+        var line = new PostedLine(key, text, now, now + seconds);
+        var at = _posted.FindIndex(l => l.Key == key);
+        if (at >= 0) _posted[at] = line;
+        else _posted.Add(line);
     }
 
     public override void LateUpdate()
@@ -76,10 +80,12 @@ public sealed class CaptionsView : Behaviour
         var now = Time.RealtimeSinceStartup;
         _posted.RemoveAll(l => l.Until <= now);
         if (!GameOptions.Captions.IsOn) return null;
-        var lines = _posted.Select(l => l.Text).ToList();
-        if (EffectCaption() is { } effect) lines.Add(effect);
-        if (lines.Count == 0) return null;
-        return string.Join("\n", lines.Skip(Math.Max(0, lines.Count - MaxLines)));
+        var effect = EffectCaption();
+        var room = effect is null ? MaxLines : MaxLines - 1;
+        // The most recently heard lines, each kept in the place it first took.
+        var recent = _posted.Select((l, i) => (Line: l, Place: i)).OrderByDescending(p => p.Line.Posted).Take(room).OrderBy(p => p.Place).Select(p => p.Line.Text).ToList();
+        if (effect is not null) recent.Add(effect);
+        return recent.Count == 0 ? null : string.Join("\n", recent);
     }
 
     private static string? EffectCaption()
@@ -89,5 +95,5 @@ public sealed class CaptionsView : Behaviour
         return CaptionTable.For(clip.Name);
     }
 
-    private readonly record struct PostedLine(string Key, string Text, double Until);
+    private readonly record struct PostedLine(string Key, string Text, double Posted, double Until);
 }

@@ -10,6 +10,8 @@ namespace NightWard.Options;
 /// </summary>
 public static class GameOptions
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public const string KeyPrefix = "nw.opt.";
 
     /// <summary>The player camera's field of view as the game builds it, in degrees.</summary>
@@ -49,7 +51,11 @@ public static class GameOptions
     ];
 
     /// <summary>Raised after any option or key binding changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => S.Changed += value;
+        remove => S.Changed -= value;
+    }
 
     /// <summary>Reads every option and key binding from stored settings.</summary>
     public static void Load()
@@ -58,13 +64,11 @@ public static class GameOptions
         StoredKeyBindings.Load();
     }
 
-    internal static void RaiseChanged() => Changed?.Invoke();
+    internal static void RaiseChanged() => S.Changed?.Invoke();
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        Changed = null;
-        foreach (var option in All) option.ResetToDefault();
-        Display.FullScreen = false;
-        Display.TargetFrameRate = 60;
+        public Action? Changed;
     }
 }

@@ -16,15 +16,15 @@ namespace NightWard.Options;
 /// </summary>
 public sealed class OptionsRuntime : Behaviour
 {
-    private static bool _loaded;
+    private static Statics S => PerHost<Statics>.State;
 
     /// <summary>Called by every scene builder: the first call of a process reads the options and makes the object.</summary>
     public static void EnsureInstalled()
     {
-        if (!_loaded)
+        if (!S._loaded)
         {
             GameOptions.Load();
-            _loaded = true;
+            S._loaded = true;
         }
         if (FindObjectsOfType<OptionsRuntime>().Count > 0) return;
         var go = new GameObject("GameOptions");
@@ -67,5 +67,9 @@ public sealed class OptionsRuntime : Behaviour
 
     private void OnSceneLoaded(Scene scene) => Apply();
 
-    internal static void ResetForNewProcess() => _loaded = false;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public bool _loaded;
+    }
 }

@@ -13,8 +13,10 @@ namespace NightWard.Shell;
 /// </summary>
 public sealed class NXMenusManager : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Set by the executable before the menus load (a developer's command-line switch); the scene copies it into <see cref="ClearPrefs"/>.</summary>
-    public static bool ClearPrefsOnStart;
+    public static bool ClearPrefsOnStart { get => S.ClearPrefsOnStart; set => S.ClearPrefsOnStart = value; }
 
     public GameObject? _mainmenuScreen;
     public GameObject? _settingsScreen;
@@ -112,5 +114,11 @@ public sealed class NXMenusManager : Behaviour
         if (int.TryParse(btn.Tag, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var tag)) return tag;
         Log.Error($"{nameof(NXMenusManager)}: button '{btn.Name}' has the tag '{btn.Tag}', which is not a number.");
         return null;
+    }
+
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public bool ClearPrefsOnStart;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
@@ -62,10 +63,32 @@ public sealed class SpatialVoice : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Plays a sound of the listener's own (her steps, her heart): straight in both ears at
+    /// <paramref name="loudness"/> times this voice's own, with <paramref name="caption"/> shown as
+    /// it is. Nothing plays with the effects off. True when something was played.
+    /// </summary>
+    public bool PlayInHead(AudioClip clip, string? caption = null, float loudness = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (Source is null || !SoundSwitch.EffectsOn) return false;
+        _shotLoudness = -1f;
+        Source.Clip = clip;
+        Source.Loop = false;
+        Source.Volume = Math.Clamp(Loudness * loudness, 0f, 1f);
+        Source.Pan = 0f;
+        Source.Play();
+        if (caption is not null) Captions()?.Post(CaptionKey, caption, MathF.Max(clip.Length, 0.9f));
+        return true;
+    }
+
+    /// <summary>How far the listener is, in a straight line (infinity with no listener).</summary>
+    public float ListenerDistance => Ears() is { } ears ? Vector3.Distance(ears.Position, Transform.Position) : float.PositiveInfinity;
+
     /// <summary>While a clip plays, its loudness and pan follow the listener and the source (the wall found at its start stays).</summary>
     public override void LateUpdate()
     {
-        if (Source is null || !Source.IsPlaying || Ears() is not { } ears) return;
+        if (_shotLoudness < 0f || Source is null || !Source.IsPlaying || Ears() is not { } ears) return;
         var heard = Earshot.Hear(ears.Position, ears.Forward, Transform.Position, walled: false, aroundWalls: null);
         Source.Volume = _shotLoudness * heard.Gain * _wallLoss;
         Source.Pan = heard.Pan;

@@ -15,13 +15,19 @@ public sealed class HostIsolationTests
     {
         var first = Started();
         Time.TimeScale = 0.5f;
+        first.ScriptedInput.SetAxis(Input.Horizontal, 1f);
+        KeyBindings.Set(KeyAction.Run, 0, Key.R);
         first.Step(10);
         var second = Started();
         Assert.Equal(0, Time.FrameCount);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(Key.LeftShift, KeyBindings.Get(KeyAction.Run, 0));
         second.Step(3);
+        Assert.Equal(0f, Input.GetAxis(Input.Horizontal));
 
         first.Step(1);
+        Assert.Equal(1f, Input.GetAxis(Input.Horizontal));
+        Assert.Equal(Key.R, KeyBindings.Get(KeyAction.Run, 0));
         Assert.Equal(11, Time.FrameCount);
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Equal(11 / 60.0 * 0.5, Time.Elapsed, 6);
@@ -54,5 +60,40 @@ public sealed class HostIsolationTests
         var b = Task.Run(() => Run(250, 0.25f));
         var frames = await Task.WhenAll(a, b);
         Assert.Equal(new[] { 400, 250 }, frames);
+    }
+
+    [Fact]
+    public async Task ALineLoggedByATaskReachesTheListenersOfTheHostThatStartedIt()
+    {
+        var first = Started();
+        var firstLines = Listen();
+        GameRandom.Seed(7);
+        var background = Task.Run(async () =>
+        {
+            await Task.Yield();
+            Log.Info("from the first host's request");
+            return GameRandom.CurrentSeed;
+        });
+        var second = Started();
+        var secondLines = Listen();
+        Log.Info("from the second host");
+
+        Assert.Equal(7, await background);
+        Assert.NotEqual(7, GameRandom.CurrentSeed);
+        Assert.Equal(["from the first host's request"], firstLines);
+        Assert.Equal(["from the second host"], secondLines);
+        first.Step(1);
+        Assert.Equal(7, GameRandom.CurrentSeed);
+    }
+
+    private static List<string> Listen()
+    {
+        var lines = new List<string>();
+        Log.ToConsole = false;
+        Log.LineWritten += (_, text) =>
+        {
+            lock (lines) lines.Add(text);
+        };
+        return lines;
     }
 }

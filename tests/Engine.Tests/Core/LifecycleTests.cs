@@ -1,6 +1,5 @@
 namespace NightWard.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class LifecycleTests
 {
     private static (HeadlessHost Host, List<string> Journal) Scene(Action<List<string>> build)
@@ -188,9 +187,4 @@ public sealed class LifecycleTests
     {
         public override void Update() => throw new InvalidOperationException("boom");
     }
-}
-
-[CollectionDefinition("Engine", DisableParallelization = true)]
-public sealed class EngineCollection
-{
 }

@@ -3,7 +3,6 @@ using NightWard.Engine.Platform;
 
 namespace NightWard.Engine.Tests.Platform;
 
-[Collection("NativeBridge")]
 public class NativeBridgeTests : IDisposable
 {
     public NativeBridgeTests() => NativeBridge.Reset();

@@ -7,7 +7,6 @@ namespace NightWard.Engine.Tests.UI;
 /// A navigable screen on a 1920 x 1080 canvas with a row of three buttons (A B C) above a wide
 /// one (D) that sits under A and B; a popup screen (P, Q) can open over it.
 /// </summary>
-[Collection("Engine")]
 public sealed class UINavigationTests
 {
     [Theory]

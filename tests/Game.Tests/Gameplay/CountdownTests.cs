@@ -3,7 +3,6 @@ using NightWard.Engine;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>The countdown of a 300-second level as the player sees it on the timer, through pause, destination and capture.</summary>
-[Collection("GameState")]
 public sealed class CountdownTests
 {
     [Fact]

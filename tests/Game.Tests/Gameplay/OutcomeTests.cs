@@ -5,7 +5,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>How an attempt ends: the unlock rule on completion, a level's closing cutscene, and one outcome per attempt.</summary>
-[Collection("GameState")]
 public sealed class OutcomeTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>Every popup button pressed by its tag, as a player's tap: what loads, what closes, what opens.</summary>
-[Collection("GameState")]
 public sealed class PopupButtonTests
 {
     [Theory]

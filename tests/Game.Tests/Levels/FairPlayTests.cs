@@ -6,7 +6,6 @@ using NightWard.Game.Tests.Gameplay;
 namespace NightWard.Game.Tests.Levels;
 
 /// <summary>The enemy plays fair: a pause freezes her, and a player who runs gets away.</summary>
-[Collection("GameState")]
 public sealed class FairPlayTests
 {
     [Fact]

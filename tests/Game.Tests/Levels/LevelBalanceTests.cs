@@ -34,7 +34,6 @@ public sealed class LoadedGameplay : IDisposable
 /// guards the route, starting out of sight), escapable (the enemy walks faster than the player
 /// walks and slower than the player runs), with the sight its objective calls for.
 /// </summary>
-[Collection("GameState")]
 public sealed class LevelBalanceTests(LoadedGameplay scene) : IClassFixture<LoadedGameplay>
 {
     /// <summary>How close the patrol must come to the route to threaten it.</summary>

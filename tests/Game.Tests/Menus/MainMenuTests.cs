@@ -4,7 +4,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class MainMenuTests
 {
     private static readonly string[] SubScreens = ["Settings", "ExitConfirm", "LevelSelection", "MoreGames"];

@@ -7,7 +7,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class StoryTests
 {
     private const float Fps = 200f;

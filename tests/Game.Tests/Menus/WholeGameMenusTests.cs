@@ -15,7 +15,6 @@ namespace NightWard.Game.Tests.Menus;
 /// answer, so it runs on the packaged ads configuration, whose test networks load ads and pay
 /// out rewarded videos.
 /// </summary>
-[Collection("GameState")]
 public sealed class WholeGameMenusTests : IDisposable
 {
     private readonly GameHarness _game = new();

@@ -9,7 +9,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options screen in the real menus, the captions over them, and the menus driven by a gamepad.</summary>
-[Collection("GameState")]
 public sealed class MenusOptionsTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options outlive the process in stored settings, and a bad stored value never reaches the game.</summary>
-[Collection("GameState")]
 public sealed class StoredOptionsTests
 {
     [Fact]
@@ -97,11 +96,8 @@ public sealed class StoredOptionsTests
     /// <summary>A new process on the same data folder: fresh statics, the stored file read again, a new host.</summary>
     private static void Restart(GameHarness game)
     {
-        GameProcessState.ResetForNewProcess();
-        StoredSettings.Store = new SettingsStore(game.DataDirectory);
-        Display.FullScreen = false;
-        Display.TargetFrameRate = 60;
         var host = new HeadlessHost();
+        StoredSettings.Store = new SettingsStore(game.DataDirectory);
         host.StartWith("Again", _ => OptionsRuntime.EnsureInstalled());
     }
 }

@@ -6,7 +6,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.GameShell;
 
 /// <summary>The sound manager's rules, with short clips of the test's own and the silent backend listening.</summary>
-[Collection("GameState")]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly GameHarness _game = new();

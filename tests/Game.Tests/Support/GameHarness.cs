@@ -14,6 +14,8 @@ public sealed class GameHarness : IDisposable
 {
     public GameHarness()
     {
+        // The host first: what follows is set on its engine context, not on the one of a harness made before it.
+        Host = new HeadlessHost();
         DataDirectory = Path.Combine(Path.GetTempPath(), "nightward-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         DataFolder.Path = DataDirectory;
@@ -26,8 +28,6 @@ public sealed class GameHarness : IDisposable
         AudioDevice.Backend = Audio;
         TextResources.ClearOverrides();
         GameRandom.Seed(1234);
-        GameProcessState.ResetForNewProcess();
-        Host = new HeadlessHost();
         GameScenes.RegisterAll();
     }
 

@@ -106,7 +106,7 @@ public sealed class WebRequest
             // Task.Run keeps every continuation off the caller's synchronisation context, so a
             // main thread that polls IsDone cannot block the transfer it waits for.
             _ = Task.Run(async () => Complete(
-                await WebTransfer.RunAsync(address, cancel.Token, () => _aborted).ConfigureAwait(false)));
+                await WebTransfer.RunAsync(address, () => _aborted, cancel.Token).ConfigureAwait(false)));
             return _operation;
         }
     }

@@ -23,7 +23,7 @@ internal static class WebTransfer
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
-    public static async Task<WebResult> RunAsync(Uri address, CancellationToken token, Func<bool> aborted)
+    public static async Task<WebResult> RunAsync(Uri address, Func<bool> aborted, CancellationToken token)
     {
         var statusCode = 0;
         try

@@ -11,6 +11,9 @@ namespace NightWard.Content;
 /// </summary>
 public sealed partial class Hospital
 {
+    /// <summary>The groups under each storey that are shown and hidden together.</summary>
+    private static readonly string[] StoreyParts = [".Shell", ".Props", ".Signs", ".Lights"];
+
     private readonly Dictionary<string, GameObject> _named = new(StringComparer.Ordinal);
     private readonly List<Aabb> _solids = new();
     private Dictionary<string, HospitalPlace> _places = new();
@@ -143,7 +146,7 @@ public sealed partial class Hospital
         NightLook.Apply();
         Root.AddComponent<StoreyVisibility>(v =>
         {
-            v.storeys = Floors.Select(f => new[] { ".Shell", ".Props", ".Signs", ".Lights" }
+            v.storeys = Floors.Select(f => StoreyParts
                 .Select(part => Root.Transform.FindDeep(f.Id + part)!.GameObject).ToArray()).ToArray();
             v.stairwells = Stairwells.ToArray();
             v.elevations = Floors.Select(f => f.Elevation).ToArray();

@@ -8,15 +8,15 @@ namespace NightWard.Content.Levels;
 
 /// <summary>
 /// A developer's switch for pictures of the game in the real window: with NIGHTWARD_DEMO set to
-/// briefing, play, pause, reminder, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
+/// briefing, play, pause, reminder, chase, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
-/// at the destination or the enemy) and holds there. Off unless the variable is set.
+/// at the destination, at the enemy or in her sight on her beat) and holds there. Off unless the variable is set.
 /// </summary>
 public sealed class GameplayDemo : Behaviour
 {
     public const string Variable = "NIGHTWARD_DEMO";
 
-    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "cutscene", "gameover", "complete", "rateus", "failed"];
+    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "chase", "cutscene", "gameover", "complete", "rateus", "failed"];
 
     public string moment = "briefing";
     public NXGamePlayManager? gameplay;
@@ -76,6 +76,9 @@ public sealed class GameplayDemo : Behaviour
             case "gameover":
                 if (level?._Matron is { } enemy) PutPlayer(enemy.Transform.Position);
                 break;
+            case "chase":
+                if (level?._Matron is { } hunter) FaceFrom(hunter.Transform.Position, hunter.Transform.Forward * 6.5f);
+                break;
             case "failed":
                 gameplay._timerCurrentValue = 3;
                 break;
@@ -88,6 +91,15 @@ public sealed class GameplayDemo : Behaviour
     private void PutPlayer(System.Numerics.Vector3 at)
     {
         if (gameplay?._TPPlayer is { } player) player.Transform.Position = at;
+    }
+
+    /// <summary>Stands the player a little ahead of a point along a direction, looking back at it.</summary>
+    private void FaceFrom(System.Numerics.Vector3 at, System.Numerics.Vector3 ahead)
+    {
+        if (gameplay?._TPPlayer is not { } player) return;
+        var from = at + ahead;
+        player.Transform.Position = from;
+        player.Transform.Rotation = Rotation3D.Euler(0, LevelBuilder.YawBetween(from, at), 0);
     }
 
     private static void Press(GameObject? screen, string? tag)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using NightWard.Actors;
+using NightWard.Content.Audio;
 using NightWard.Engine;
 using NightWard.Gameplay;
 using NightWard.Shell;
+using NightWard.Soundscape;
 
 namespace NightWard.Content.Levels;
 
@@ -32,6 +34,7 @@ public static class LevelBuilder
         points[1].GameObject.Name = "PatrolPoint1";
         var rig = EnemyBuilder.Build(player, plan.Sight, from.Position, YawBetween(from.Position, to.Position), level.Transform);
         rig.Agent.Speed = plan.EnemySpeed;
+        EnemySounds.AddTo(rig.Enemy, SoundscapeAudio.Shared);
         rig.Enemy.SetActive(false);
 
         var cutscene = plan.HasCutscene ? LevelCutscenes.Build(plan, hospital, level.Transform) : null;

@@ -117,7 +117,7 @@ public sealed class OptionsScreen : Behaviour
     {
         var rows = new OptionRows(page, 190, 104);
         rows.Toggle("Captions", "CAPTIONS", GameOptions.Captions);
-        rows.Note("CaptionsNote", "Shows a short caption at the bottom of the screen while a scream, a sting or the chime plays.", 90);
+        rows.Note("CaptionsNote", "Shows short captions at the bottom of the screen for the sounds that matter: her footsteps and breath (how near, which side, muffled by a wall), the chase and your heart, the screams, the sting and the chime.", 150);
     }
 
     private void StartCapture(KeyAction action, int slot)

@@ -10,38 +10,36 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public static partial class ZRConstants
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public const string DefaultServerA = "http://127.0.0.1:8787/";
     public const string DefaultServerB = "http://127.0.0.1:8788/";
     public const string DefaultServerC = "http://127.0.0.1:8789/";
     public const string DefaultServerD = "http://127.0.0.1:8790/";
 
-    private static string _serverA = DefaultServerA;
-    private static string _serverB = DefaultServerB;
-    private static string _serverC = DefaultServerC;
-    private static string _serverD = DefaultServerD;
 
     public static string KEY_SERVER_A
     {
-        get => _serverA;
-        set => _serverA = ServerAddress(nameof(KEY_SERVER_A), value);
+        get => S._serverA;
+        set => S._serverA = ServerAddress(nameof(KEY_SERVER_A), value);
     }
 
     public static string KEY_SERVER_B
     {
-        get => _serverB;
-        set => _serverB = ServerAddress(nameof(KEY_SERVER_B), value);
+        get => S._serverB;
+        set => S._serverB = ServerAddress(nameof(KEY_SERVER_B), value);
     }
 
     public static string KEY_SERVER_C
     {
-        get => _serverC;
-        set => _serverC = ServerAddress(nameof(KEY_SERVER_C), value);
+        get => S._serverC;
+        set => S._serverC = ServerAddress(nameof(KEY_SERVER_C), value);
     }
 
     public static string KEY_SERVER_D
     {
-        get => _serverD;
-        set => _serverD = ServerAddress(nameof(KEY_SERVER_D), value);
+        get => S._serverD;
+        set => S._serverD = ServerAddress(nameof(KEY_SERVER_D), value);
     }
 
     /// <summary>
@@ -61,10 +59,10 @@ public static partial class ZRConstants
     /// <summary>Puts the four defaults back (for tests).</summary>
     public static void ResetServerAddresses()
     {
-        _serverA = DefaultServerA;
-        _serverB = DefaultServerB;
-        _serverC = DefaultServerC;
-        _serverD = DefaultServerD;
+        S._serverA = DefaultServerA;
+        S._serverB = DefaultServerB;
+        S._serverC = DefaultServerC;
+        S._serverD = DefaultServerD;
     }
 
     private static string? Override(Func<string, string?> lookup, string variable)
@@ -81,5 +79,14 @@ public static partial class ZRConstants
             return address;
         Log.Warning($"{setting} \"{address}\" does not end with \"/\"; using \"{address}/\"");
         return address + "/";
+    }
+
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public string _serverA = DefaultServerA;
+        public string _serverB = DefaultServerB;
+        public string _serverC = DefaultServerC;
+        public string _serverD = DefaultServerD;
     }
 }

@@ -14,9 +14,11 @@ namespace NightWard.Services.CrossPromo;
 /// </summary>
 public sealed partial class CrossPromotionServerController : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>The store page prefix that every promoted application's identifier is appended
     /// to; an application setting, taken by each controller when it is created.</summary>
-    public static string StorePagePrefix = DefaultStorePagePrefix;
+    public static string StorePagePrefix { get => S.StorePagePrefix; set => S.StorePagePrefix = value; }
 
     public const string DefaultStorePagePrefix = "market://details?id=";
 
@@ -143,9 +145,12 @@ public sealed partial class CrossPromotionServerController : Behaviour
 
     private static string RandomQuery() => GameRandom.Range(0f, 100f).ToString(CultureInfo.InvariantCulture);
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        StorePagePrefix = DefaultStorePagePrefix;
-        ClearListeners();
+        public string StorePagePrefix = DefaultStorePagePrefix;
+        public OnCrossPromoIconLoaded? _onCrossPromoIconLoaded;
+        public OnInterstitialLoaded? _onInterstitialLoaded;
+        public OnCrossPromoBannerLoaded? _onCrossPromoBannerLoaded;
     }
 }

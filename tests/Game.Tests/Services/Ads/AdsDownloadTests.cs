@@ -12,7 +12,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 /// The configuration download against a real listener on 127.0.0.1: every outcome's exact log
 /// lines, and what it leaves behind (the ads switch, the records, whether the networks came up).
 /// </summary>
-[Collection("GameState")]
 public class AdsDownloadTests
 {
     private const string Packaged = "jsonString: ";

@@ -6,7 +6,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>How a configuration is read and applied: the reader's rules for booleans, arrays
 /// and key order, and the order of the switch lines.</summary>
-[Collection("GameState")]
 public class AdsReadingTests
 {
     private static AdsRig Configured(string json)

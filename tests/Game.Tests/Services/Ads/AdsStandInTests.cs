@@ -6,7 +6,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The network stand-ins as the manager meets them: loads that fail, a show that
 /// fails, an interstitial closed in the window, and the reload one real second after a show.</summary>
-[Collection("GameState")]
 public class AdsStandInTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using NightWard.Services.Ads;
 
 namespace NightWard.Game.Tests.Services.Ads;
 
-[Collection("GameState")]
 public sealed class ServerAddressTests : IDisposable
 {
     public ServerAddressTests() => ZRConstants.ResetServerAddresses();

@@ -6,7 +6,6 @@ using NightWard.TestSupport;
 namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The plug-in built by the one call of the first scene.</summary>
-[Collection("GameState")]
 public class ServicesPluginTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The plug-in's debug log: the exact line, the switch read on every call, and no
 /// failure when the logs manager or the ads manager is missing.</summary>
-[Collection("GameState")]
 public class ZRLogsManagerTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The native alert through the native bridge, the desktop's modal popup, and the
 /// rate-us link.</summary>
-[Collection("GameState")]
 public class ZRNativeAlertTests
 {
     private static readonly Vector2 Screen = new(1280, 720);

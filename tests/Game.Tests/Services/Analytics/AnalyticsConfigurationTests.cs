@@ -14,7 +14,6 @@ namespace NightWard.Game.Tests.Services.Analytics;
 /// the switches, which debug lines it writes (exactly, in order), and where the three start-up
 /// events end up.
 /// </summary>
-[Collection("GameState")]
 public class AnalyticsConfigurationTests
 {
     private const string Package = ServicesRig.Package;

@@ -8,7 +8,6 @@ namespace NightWard.Game.Tests.Services.CrossPromo;
 
 /// <summary>The client's whole fetch against a real server: the requests it makes and in
 /// which order, the lists it raises, and how each kind of bad answer ends the fetch.</summary>
-[Collection("GameState")]
 public class CrossPromotionClientTests
 {
     [Fact]

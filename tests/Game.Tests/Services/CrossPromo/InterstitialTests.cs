@@ -4,7 +4,6 @@ using static NightWard.Game.Tests.Services.CrossPromo.PromoViewsRig;
 namespace NightWard.Game.Tests.Services.CrossPromo;
 
 /// <summary>The cross-promotion interstitial as the ads manager drives it.</summary>
-[Collection("GameState")]
 public class InterstitialTests
 {
     [Theory]

@@ -12,13 +12,13 @@ namespace NightWard.Content.Levels;
 /// </summary>
 public sealed class RateUsPrompt : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Real seconds between the complete popup and the question (time is frozen then).</summary>
     public const float Delay = 1.2f;
 
     /// <summary>The fewest levels beaten before the game asks.</summary>
     public const int FewestLevelsBeaten = 2;
-
-    private static bool _askedThisRun;
 
     public NXGamePlayUIManager? ui;
 
@@ -27,10 +27,10 @@ public sealed class RateUsPrompt : Behaviour
 
     public override void OnEnable()
     {
-        if (_askedThisRun || ui?._RateUsScreen is null) return;
+        if (S._askedThisRun || ui?._RateUsScreen is null) return;
         var highest = StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0);
         if (highest <= highestAtLoad || highest < FewestLevelsBeaten) return;
-        _askedThisRun = true;
+        S._askedThisRun = true;
         StartCoroutine(Ask());
     }
 
@@ -40,5 +40,9 @@ public sealed class RateUsPrompt : Behaviour
         ui?._RateUsScreen?.SetActive(true);
     }
 
-    internal static void ResetForNewProcess() => _askedThisRun = false;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public bool _askedThisRun;
+    }
 }
