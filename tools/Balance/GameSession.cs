@@ -30,7 +30,7 @@ internal sealed class GameSession : IDisposable
 
     public SilentAudioBackend Audio { get; }
 
-    public NXGamePlayManager Manager => EngineObject.FindObjectOfType<NXGamePlayManager>()
+    public static NXGamePlayManager Manager => EngineObject.FindObjectOfType<NXGamePlayManager>()
         ?? throw new InvalidOperationException("No gameplay manager in the scene.");
 
     /// <summary>Opens the level's briefing with the given stored settings in place (a difficulty, say).</summary>

@@ -26,7 +26,7 @@ public static class LevelRun
     {
         using var session = GameSession.AtBriefing(levelIndex, settings ?? new Dictionary<string, int>());
         session.PressOK();
-        var manager = session.Manager;
+        var manager = GameSession.Manager;
         var level = manager._currentLevelScript ?? throw new InvalidOperationException($"Level {levelIndex + 1} did not start.");
         var player = manager._TPPlayer!;
         var camera = manager._MainCamera!.GetComponent<Camera>()!;

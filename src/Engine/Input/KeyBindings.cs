@@ -13,6 +13,9 @@ public enum KeyAction
     LookCapture,
     Pause,
     Objective,
+
+    /// <summary>Gets into a hiding place in reach, and out of it again.</summary>
+    Hide,
 }
 
 /// <summary>
@@ -35,6 +38,7 @@ public static class KeyBindings
         [KeyAction.LookCapture] = [Key.Tab, Key.None],
         [KeyAction.Pause] = [Key.Escape, Key.None],
         [KeyAction.Objective] = [Key.O, Key.None],
+        [KeyAction.Hide] = [Key.E, Key.None],
     };
 
     private static Dictionary<KeyAction, Key[]> Current => PerHost<Bound>.State.Keys;

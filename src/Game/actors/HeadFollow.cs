@@ -7,6 +7,7 @@ namespace NightWard.Actors;
 /// Keeps the camera rig at the player's head after everything has moved. When the player is
 /// placed somewhere new (a jump of more than <see cref="TeleportDistance"/> in one frame), the
 /// look starts again facing the player's yaw, so a level's start pose is also its first view.
+/// While <see cref="view"/> is set (the player hides), the rig stands there instead.
 /// </summary>
 public sealed class HeadFollow : Behaviour
 {
@@ -16,10 +17,19 @@ public sealed class HeadFollow : Behaviour
     public Transform? body;
     public SmoothMouse? look;
 
+    /// <summary>Where the eyes are while the body is tucked away in a hiding place; null: at the head.</summary>
+    public Transform? view;
+
     private Vector3? _last;
 
     public override void LateUpdate()
     {
+        if (view is { IsAlive: true })
+        {
+            Transform.Position = view.Position;
+            _last = null;
+            return;
+        }
         if (head is null || !head.IsAlive) return;
         var now = head.Position;
         if (_last is { } last && Vector3.Distance(last, now) > TeleportDistance && body is not null) FaceYaw(body.EulerAngles.Y);

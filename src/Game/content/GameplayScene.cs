@@ -11,8 +11,8 @@ namespace NightWard.Content;
 
 /// <summary>
 /// The one gameplay scene ("Hospitle_Game_Play"): the hospital, the player with the camera rig,
-/// the 15 level objects (inactive until chosen), the game-over cutscene, the gameplay manager
-/// and the gameplay screen.
+/// the 15 level objects (inactive until chosen, built for the chosen difficulty), the game-over
+/// cutscene, the gameplay manager, the gameplay screen and the hiding views.
 /// </summary>
 public static class GameplayScene
 {
@@ -29,14 +29,17 @@ public static class GameplayScene
         if (NXGamePlayManager.ForcedTestLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
         var hospital = Hospital.Build(scene);
         var levelIndex = LevelChoice.Current;
-        var player = PlayerRig.Build(Vector3.Zero, 0f);
+        var difficulty = NightWard.Options.Difficulties.Current;
+        var player = PlayerRig.Build(Vector3.Zero, 0f, stamina: difficulty == NightWard.Options.Difficulty.Hunter);
         player.Character.smoothMove = WalkSpeedFactor;
         PlayerSounds.AddTo(player.Player, player.CameraObject.Transform, SoundscapeAudio.Shared);
+        player.Hiding.places = hospital.HidingPlaces;
+        if (player.Stamina is { } stamina) stamina.gasp = player.Player.AddComponent<NightWard.Engine.Audio.AudioSource>(a => a.Clip = Content.Audio.HuntAudio.Shared.StaminaGaspSFX);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
         gameplay._TPPlayer = player.Player;
         gameplay._MainCamera = player.CameraObject;
-        gameplay._levelsParms = LevelBuilder.BuildAll(hospital, player.Player);
+        gameplay._levelsParms = LevelBuilder.BuildAll(hospital, player.Player, difficulty);
         // The briefing is read standing where the level starts, facing its way, view included.
         var start = gameplay._levelsParms[levelIndex]!.GetComponent<QLLevelParameters>()!._playerPos!;
         player.Place(start.Position, start.EulerAngles.Y);
@@ -46,6 +49,7 @@ public static class GameplayScene
         var screen = GameplayScreen.Build(gameplay, levelIndex);
         gameplay._gpUIManager = screen.Manager;
         gameplay._MatronAttackImage = screen.AttackImage;
+        HidingScreen.Attach(screen.Manager._mainUI!, player);
 
         GameplayDemo.AddIfRequested(gameplay);
     }

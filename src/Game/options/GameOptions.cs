@@ -6,7 +6,8 @@ namespace NightWard.Options;
 /// The player's options, each under a stored key starting with "nw.opt." (the game's own keys
 /// start with "kKEY" or end in "_Star_", so they can never meet). Every default leaves the game
 /// as it plays without options: look multiplier 1, no inversion, the game's field of view,
-/// smoothing on, gamma 1, full volume, no captions, the keys the game always had.
+/// smoothing on, gamma 1, full volume, no captions, the keys the game always had, the Classic
+/// difficulty.
 /// </summary>
 public static class GameOptions
 {
@@ -44,10 +45,13 @@ public static class GameOptions
 
     public static readonly IntOption Captions = IntOption.Toggle("captions", defaultOn: false);
 
+    /// <summary>The <see cref="Options.Difficulty"/>: Classic unless the player chose Hunter.</summary>
+    public static readonly IntOption Difficulty = IntOption.Choice("gameplay.difficulty", [(int)Options.Difficulty.Classic, (int)Options.Difficulty.Hunter], (int)Options.Difficulty.Classic);
+
     public static IReadOnlyList<IntOption> All { get; } =
     [
         LookSensitivity, InvertLook, FieldOfView, LookSmoothing, Brightness, FullScreen, FrameRateCap,
-        MusicVolume, EffectsVolume, Captions,
+        MusicVolume, EffectsVolume, Captions, Difficulty,
     ];
 
     /// <summary>Raised after any option or key binding changed.</summary>

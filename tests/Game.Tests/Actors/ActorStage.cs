@@ -11,7 +11,8 @@ namespace NightWard.Game.Tests.Actors;
 
 /// <summary>
 /// Small real scenes for the actors: a 60 m square floor slab with a navigation grid over it,
-/// optional wall boxes, the player rig, and (when asked) an enemy with its level points. Frames
+/// optional wall boxes and furniture, the player rig (with the breath running spends, when
+/// asked), and (when asked) an enemy with its level points. Frames
 /// run at 50 per second so that each frame holds exactly one physics step.
 /// </summary>
 internal sealed class ActorStage : IDisposable
@@ -31,7 +32,8 @@ internal sealed class ActorStage : IDisposable
 
     public EnemyRig? Enemy { get; private set; }
 
-    public static ActorStage Create(Vector3 playerAt, float playerYaw = 0f, IReadOnlyList<Aabb>? walls = null, EnemySetup? enemy = null, bool floor = true)
+    public static ActorStage Create(Vector3 playerAt, float playerYaw = 0f, IReadOnlyList<Aabb>? walls = null, EnemySetup? enemy = null, bool floor = true,
+        bool stamina = false, Action<PropKit>? props = null)
     {
         var stage = new ActorStage(new GameHarness());
         walls ??= [];
@@ -54,8 +56,17 @@ internal sealed class ActorStage : IDisposable
                     b.Size = wall.Size;
                 });
             }
+            // Furniture stands in the grid as it does in the building.
+            var solids = new List<Aabb>(walls);
+            if (props is not null)
+            {
+                var kit = new PropKit(new GameObject("Props").Transform, solids, new Dictionary<string, GameObject>(), new PropMaterials());
+                props(kit);
+                kit.Complete();
+            }
             var floors = new List<NavFloor> { new(0f, [new NavRect(-Half, -Half, Half, Half)]) };
-            NavigationWorld.For(scene).Grid = NavGrid.Build(HospitalNavigation.Settings, floors, walls);
+            NavigationWorld.For(scene).Grid = NavGrid.Build(HospitalNavigation.Settings, floors, solids);
+            QLLevelParameters? parameters = null;
             if (enemy is not null)
             {
                 var level = new GameObject("Level");
@@ -65,12 +76,14 @@ internal sealed class ActorStage : IDisposable
                     marker.Transform.Position = p;
                     return marker.Transform;
                 }).ToArray();
-                level.AddComponent<QLLevelParameters>(l => l._matronPoints = points);
+                parameters = level.AddComponent<QLLevelParameters>(l => l._matronPoints = points);
             }
-            stage.Player = PlayerRig.Build(playerAt, playerYaw);
+            stage.Player = PlayerRig.Build(playerAt, playerYaw, stamina: stamina);
+            stage.Player.Hiding.places = EngineObject.FindObjectsOfType<HidingPlace>();
             if (enemy is not null)
             {
                 stage.Enemy = EnemyBuilder.Build(stage.Player.Player, enemy.Sight, enemy.Points[0], enemy.Yaw);
+                if (parameters is not null) parameters._Matron = stage.Enemy.Enemy;
                 enemy.Configure?.Invoke(stage.Enemy);
             }
         });

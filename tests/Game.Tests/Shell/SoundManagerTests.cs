@@ -124,7 +124,7 @@ public sealed class SoundManagerTests : IDisposable
     private NXSoundManager StartWithManager()
     {
         SceneManager.Register("WithSound", _ => PlaceManager());
-        SceneManager.Register("Silent", _ => new GameObject("Nothing"));
+        SceneManager.Register("Silent", s => _ = new GameObject("Nothing"));
         _game.Start("WithSound");
         _game.Host.Step();
         return NXSoundManager.instance_ ?? throw new InvalidOperationException("No sound manager.");

@@ -30,6 +30,7 @@ public static class KeyNames
         KeyAction.LookCapture => "LOOK CAPTURE",
         KeyAction.Pause => "PAUSE",
         KeyAction.Objective => "OBJECTIVE",
+        KeyAction.Hide => "HIDE",
         _ => action.ToString().ToUpperInvariant(),
     };
 }
