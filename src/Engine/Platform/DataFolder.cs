@@ -1,14 +1,14 @@
 namespace NightWard.Engine;
 
 /// <summary>
-/// The user's data folder for stored settings, logs and analytics files, where each platform
-/// keeps an application's own data: NIGHTWARD_DATA_DIR when set; on Windows %APPDATA%\NightWard;
-/// on macOS ~/Library/Application Support/NightWard; elsewhere $XDG_DATA_HOME/NightWard, or
+/// The host's data folder for stored settings, logs and analytics files: the one the launch
+/// sets (the executable's --data-dir, or NIGHTWARD_DATA_DIR read there), else where each platform
+/// keeps an application's own data: %APPDATA%\NightWard on Windows,
+/// ~/Library/Application Support/NightWard on macOS, and elsewhere $XDG_DATA_HOME/NightWard, or
 /// ~/.local/share/NightWard when that is unset.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "NIGHTWARD_DATA_DIR";
     public const string FolderName = "NightWard";
 
     private static Folder S => PerHost<Folder>.State;
@@ -24,15 +24,11 @@ public static class DataFolder
             folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify), Directory.Exists);
 
     /// <summary>
-    /// The rule itself, for a platform, a way to read variables, the system's special folders
-    /// and a check whether a folder exists.
+    /// The platform's rule itself, for a platform, a way to read variables, the system's special
+    /// folders and a check whether a folder exists.
     /// </summary>
     public static string For(RuntimePlatform platform, Func<string, string?> variable,
-        Func<Environment.SpecialFolder, string> specialFolder, Func<string, bool> exists)
-    {
-        var overridden = variable(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(overridden)) return System.IO.Path.GetFullPath(overridden);
-        return platform switch
+        Func<Environment.SpecialFolder, string> specialFolder, Func<string, bool> exists) => platform switch
         {
             RuntimePlatform.WindowsPlayer => Windows(specialFolder, exists),
             RuntimePlatform.OSXPlayer => Under(Rooted(specialFolder(Environment.SpecialFolder.UserProfile)) is { } home
@@ -40,7 +36,6 @@ public static class DataFolder
             _ => Under(Rooted(variable("XDG_DATA_HOME")) ?? (Rooted(specialFolder(Environment.SpecialFolder.UserProfile)) is { } home
                 ? System.IO.Path.Combine(home, ".local", "share") : null)),
         };
-    }
 
     // %APPDATA% (roaming); a build that kept its data in %LOCALAPPDATA% before goes on using it
     // there until the roaming folder exists, so no one's progress is left behind.

@@ -1,7 +1,4 @@
-using System.Numerics;
 using NightWard.Engine;
-using NightWard.Engine.Physics;
-using NightWard.Shell;
 
 namespace NightWard.Actors;
 
@@ -10,11 +7,9 @@ namespace NightWard.Actors;
 /// walls or not, and patrols otherwise. The player's collider entering the enemy's trigger
 /// volume raises the catch event.
 /// </summary>
-public sealed class LineOfSight : Behaviour
+public sealed class LineOfSight : EnemySight
 {
     private static Statics S => PerHost<Statics>.State;
-
-    public const float SightRange = 10.0f;
 
     public delegate void MatronReachedPlayer();
 
@@ -24,18 +19,6 @@ public sealed class LineOfSight : Behaviour
         remove => S.onPlayerDeath -= value;
     }
 
-    public GameObject? _Player;
-    public float distance;
-
-    private bool _started;
-
-    public override void OnEnable()
-    {
-        if (_started) return;
-        _started = true;
-        Measure();
-    }
-
     public override void Update()
     {
         if (!Measure()) return;
@@ -43,17 +26,7 @@ public sealed class LineOfSight : Behaviour
         if (distance < SightRange) EnemyModes.Chase(GameObject);
     }
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) S.onPlayerDeath?.Invoke();
-    }
-
-    private bool Measure()
-    {
-        if (_Player is null || !_Player.IsAlive) return false;
-        distance = Vector3.Distance(_Player.Transform.Position, Transform.Position);
-        return true;
-    }
+    protected override void PlayerReached() => S.onPlayerDeath?.Invoke();
 
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics

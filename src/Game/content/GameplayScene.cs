@@ -21,22 +21,40 @@ public static class GameplayScene
 
     public static void Register() => SceneManager.Register(NXConstants.SceneNames.GAMEPLAY, Build);
 
+    /// <summary>The gasp of the Hunter difficulty's breath, heard in the player's own head.</summary>
+    private static void GiveBreath(PlayerStamina stamina, PlayerParts player)
+    {
+        var mouth = new GameObject("Gasp", player.Player.Transform);
+        mouth.AddComponent<NightWard.Engine.Audio.AudioSource>();
+        stamina.voice = mouth.AddComponent<Soundscape.SpatialVoice>(v =>
+        {
+            v.Listener = player.CameraObject.Transform;
+            v.CaptionKey = "player.breath";
+        });
+        stamina.gasp = Content.Audio.HuntAudio.Shared.StaminaGasp;
+    }
+
     private static void Build(Scene scene)
     {
         NightWard.Options.OptionsRuntime.EnsureInstalled();
         // The developer's shortcut into a level skips the menus, which place the sound manager:
         // it places one itself, so the level is heard as it is when reached from the menus.
-        if (NXGamePlayManager.ForcedTestLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
+        var launch = GameLaunch.Current;
+        var testLevel = LevelChoice.TestLevel(launch);
+        if (testLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
         var hospital = Hospital.Build(scene);
-        var levelIndex = LevelChoice.Current;
+        var levelIndex = testLevel ?? LevelChoice.Chosen;
         var difficulty = NightWard.Options.Difficulties.Current;
         var player = PlayerRig.Build(Vector3.Zero, 0f, stamina: difficulty == NightWard.Options.Difficulty.Hunter);
         player.Character.smoothMove = WalkSpeedFactor;
         PlayerSounds.AddTo(player.Player, player.CameraObject.Transform, SoundscapeAudio.Shared);
         player.Hiding.places = hospital.HidingPlaces;
-        if (player.Stamina is { } stamina) stamina.gasp = player.Player.AddComponent<NightWard.Engine.Audio.AudioSource>(a => a.Clip = Content.Audio.HuntAudio.Shared.StaminaGaspSFX);
+        if (player.Stamina is { } stamina) GiveBreath(stamina, player);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
+        // The developer's switches, as set in the scene: the manager plays this level whatever was chosen.
+        gameplay.TestLevel = testLevel is not null;
+        gameplay.testlevelNo = testLevel ?? 0;
         gameplay._TPPlayer = player.Player;
         gameplay._MainCamera = player.CameraObject;
         gameplay._levelsParms = LevelBuilder.BuildAll(hospital, player.Player, difficulty);
@@ -51,6 +69,6 @@ public static class GameplayScene
         gameplay._MatronAttackImage = screen.AttackImage;
         HidingScreen.Attach(screen.Manager._mainUI!, player);
 
-        GameplayDemo.AddIfRequested(gameplay);
+        GameplayDemo.AddIfRequested(gameplay, launch.Demo);
     }
 }

@@ -12,12 +12,10 @@ public sealed class DataFolderTests
     [InlineData(null, null, RuntimePlatform.LinuxPlayer, "", ".local/share/NightWard")]
     [InlineData("XDG_DATA_HOME", "@/xdg", RuntimePlatform.LinuxPlayer, "", "xdg/NightWard")]
     [InlineData("XDG_DATA_HOME", "relative/xdg", RuntimePlatform.LinuxPlayer, "", ".local/share/NightWard")] // not absolute: ignored, as XDG says
-    [InlineData("NIGHTWARD_DATA_DIR", "@/chosen", RuntimePlatform.LinuxPlayer, "", "chosen")]
     [InlineData(null, null, RuntimePlatform.WindowsPlayer, "", "AppData/Roaming/NightWard")]
     [InlineData("XDG_DATA_HOME", "@/xdg", RuntimePlatform.WindowsPlayer, "", "AppData/Roaming/NightWard")] // a Linux convention only
     [InlineData(null, null, RuntimePlatform.WindowsPlayer, "AppData/Local/NightWard", "AppData/Local/NightWard")] // an earlier build's data stays found
     [InlineData(null, null, RuntimePlatform.WindowsPlayer, "AppData/Local/NightWard;AppData/Roaming/NightWard", "AppData/Roaming/NightWard")]
-    [InlineData("NIGHTWARD_DATA_DIR", "@/chosen", RuntimePlatform.WindowsPlayer, "", "chosen")]
     [InlineData(null, null, RuntimePlatform.OSXPlayer, "", "Library/Application Support/NightWard")]
     [InlineData("XDG_DATA_HOME", "@/xdg", RuntimePlatform.OSXPlayer, "", "Library/Application Support/NightWard")]
     public void Each_platform_keeps_the_data_in_its_own_place(string? name, string? value, RuntimePlatform platform, string existing, string expected)

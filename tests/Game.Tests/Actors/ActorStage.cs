@@ -2,10 +2,13 @@ using System.Numerics;
 using NightWard.Actors;
 using NightWard.Content;
 using NightWard.Engine;
+using NightWard.Engine.Audio;
 using NightWard.Engine.Navigation;
 using NightWard.Engine.Physics;
 using NightWard.Game.Tests.Support;
 using NightWard.Gameplay;
+using NightWard.Options;
+using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Actors;
 
@@ -91,6 +94,16 @@ internal sealed class ActorStage : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames, Frame);
+
+    /// <summary>A sound manager as the splash leaves one, so that the effects are heard; with captions shown.</summary>
+    public static CaptionsView Hearing()
+    {
+        var holder = new GameObject("SoundManager");
+        holder.AddComponent<AudioSource>();
+        holder.AddComponent<NXSoundManager>();
+        GameOptions.Captions.Set(1);
+        return CaptionsView.Build(new GameObject("Options").Transform);
+    }
 
     public static float Yaw(Transform t) => Rotation3D.ToEuler(t.Rotation).Y;
 

@@ -29,6 +29,7 @@ public sealed class HidingTests
     {
         var locker = kind == HidingKind.Locker;
         using var stage = ActorStage.Create(locker ? AtLocker : new Vector3(1.1f, 0, 3.6f), 0f, props: locker ? DressLocker : DressBed);
+        var captions = ActorStage.Hearing();
         var hiding = stage.Player.Hiding;
         var views = (Locker: new GameObject("LockerView"), Bed: new GameObject("BedView"), Stick: new GameObject("Joystick"));
         hiding.lockerView = views.Locker;
@@ -46,6 +47,8 @@ public sealed class HidingTests
         Assert.Equal(place.inside!.Position, stage.Player.Player.Transform.Position);
         Assert.True(Vector3.Distance(place.view!.Position, stage.Player.CameraRig.Transform.Position) < 1e-3f);
         Assert.InRange(place.view.Position.Y, locker ? 1.5f : 0.1f, locker ? 1.8f : 0.3f);
+        stage.Step();
+        Assert.Matches(locker ? @"\[A locker door creaks, close, \w+\]" : @"\[Cloth scrapes on the floor, close, \w+\]", captions.Showing);
         Assert.Equal(locker, views.Locker.ActiveSelf);
         Assert.Equal(!locker, views.Bed.ActiveSelf);
         Assert.False(views.Stick.ActiveSelf);
@@ -72,7 +75,7 @@ public sealed class HidingTests
         stage.Input.SetAxis(Input.Horizontal, 1f);
         stage.Step(50);
         Assert.True(Vector3.Distance(place.inside.Position, stage.Player.Player.Transform.Position) > Vector3.Distance(place.inside.Position, place.entry.Position) + 0.5f);
-        Assert.Equal(2, stage.Harness.Audio.Played.Count(p => p.Clip == (locker ? "LockerDoorSFX" : "BedSlideSFX")));
+        Assert.Equal(2, stage.Harness.Audio.Played.Count(p => p.Clip == (locker ? "LockerDoor" : "BedSlide")));
     }
 
     [Fact]

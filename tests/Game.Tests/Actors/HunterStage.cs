@@ -1,6 +1,7 @@
 using System.Numerics;
 using NightWard.Actors;
 using NightWard.Content;
+using NightWard.Content.Audio;
 using NightWard.Engine.Physics;
 
 namespace NightWard.Game.Tests.Actors;
@@ -25,7 +26,7 @@ internal static class HunterStage
         {
             if (!playerWalks) rig.Chase.target!.GetComponent<Character_Controller>()!.Enabled = false;
             rig.Agent.IsStopped = stopped;
-            (senses, pursuit) = HunterRig.Add(rig, rig.Chase.target!, sight, searchSpots ?? []);
+            (senses, pursuit) = HunterRig.Add(rig, rig.Chase.target!, sight, searchSpots ?? [], HuntAudio.Shared.SearchMutter);
         }), props: props);
         return (stage, senses!, pursuit!);
     }

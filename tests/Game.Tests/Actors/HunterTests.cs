@@ -44,6 +44,7 @@ public sealed class HunterTests
         var (stage, senses, pursuit) = HunterStage.Create(new Vector3(0, 0, 5), Vector3.Zero, 0f, stopped: true);
         using (stage)
         {
+            var captions = ActorStage.Hearing();
             stage.Step(3);
             Assert.Equal(HuntMode.Chase, pursuit.Mode);
             var player = stage.Player.Player.Transform;
@@ -51,12 +52,16 @@ public sealed class HunterTests
             stage.Step(10);
             Assert.Equal(HuntMode.Chase, pursuit.Mode);
             Assert.True(senses.SeesPlayer);
-            player.Position = new Vector3(20, 0, -20); // gone, out of sight range
+            player.Position = new Vector3(0, 0, -11); // gone, just out of sight range
             stage.Step(2);
             Assert.Equal(HuntMode.Search, pursuit.Mode);
             Assert.True(Vector3.Distance(new Vector3(-1, 0, -3), pursuit.SearchStops[0]) < 0.01f, $"searching at {pursuit.SearchStops[0]}");
             Assert.False(stage.Enemy!.Chase.Enabled);
             Assert.False(stage.Enemy.Patrol.Enabled);
+            // She mutters as she sets off to search, heard from where she is: ahead of the player, who faces north.
+            stage.Step();
+            Assert.Single(stage.Harness.Audio.Played, p => p.Clip == "SearchMutter");
+            Assert.Matches(@"\[She mutters, searching, far, ahead\]", captions.Showing);
         }
     }
 

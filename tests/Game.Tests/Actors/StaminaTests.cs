@@ -2,6 +2,7 @@ using System.Numerics;
 using NightWard.Actors;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
+using NightWard.Soundscape;
 
 namespace NightWard.Game.Tests.Actors;
 
@@ -11,8 +12,11 @@ public sealed class StaminaTests
     private static ActorStage Runner()
     {
         var stage = ActorStage.Create(Vector3.Zero, 0f, stamina: true);
-        var gasp = stage.Player.Player.AddComponent<AudioSource>(a => a.Clip = new AudioClip("StaminaGaspSFX", new float[64], 1, 44100));
-        stage.Player.Stamina!.gasp = gasp;
+        ActorStage.Hearing();
+        var mouth = new GameObject("Gasp", stage.Player.Player.Transform);
+        mouth.AddComponent<AudioSource>();
+        stage.Player.Stamina!.voice = mouth.AddComponent<SpatialVoice>();
+        stage.Player.Stamina.gasp = new AudioClip("StaminaGasp", new float[64], 1, 44100);
         return stage;
     }
 
@@ -41,7 +45,7 @@ public sealed class StaminaTests
         }
         Assert.InRange(seconds, PlayerStamina.RunSeconds - 0.05f, PlayerStamina.RunSeconds + 0.05f);
         Assert.Equal(0f, stamina.Level);
-        Assert.Equal(1, stage.Harness.Audio.Played.Count(p => p.Clip == "StaminaGaspSFX"));
+        Assert.Equal(1, stage.Harness.Audio.Played.Count(p => p.Clip == "StaminaGasp"));
         Assert.InRange(Speed(stage), 0.95f, 1.05f); // the walk, run key or not
         Assert.True(stamina.Exhausted);
     }
@@ -75,6 +79,6 @@ public sealed class StaminaTests
         stage.Input.ClearAxes();
         stage.Step((int)(PlayerStamina.RefillSeconds / ActorStage.Frame));
         Assert.Equal(1f, stamina.Level);
-        Assert.Equal(1, stage.Harness.Audio.Played.Count(p => p.Clip == "StaminaGaspSFX"));
+        Assert.Equal(1, stage.Harness.Audio.Played.Count(p => p.Clip == "StaminaGasp"));
     }
 }

@@ -52,6 +52,27 @@ public sealed class StoredOptionsTests
         Assert.Equal(Key.D, KeyBindings.Get(KeyAction.TurnRight, 0));
     }
 
+    [Fact]
+    public void Full_screen_switched_at_the_window_stays_so_through_option_changes_scenes_and_restarts()
+    {
+        using var game = new GameHarness();
+        game.Host.StartWith("First", _ => OptionsRuntime.EnsureInstalled());
+        GameOptions.FullScreen.Set(1);
+        game.Host.Step();
+        Assert.True(Display.FullScreen);
+
+        Display.FullScreen = false; // F11: the window reports its new state
+        game.Host.Step();
+        GameOptions.Brightness.Set(120);
+        SceneManager.LoadScene("First");
+        game.Host.Step(2);
+        Assert.False(Display.FullScreen);
+        Assert.False(GameOptions.FullScreen.IsOn);
+
+        Restart(game);
+        Assert.False(Display.FullScreen);
+    }
+
     public static TheoryData<string, object, string> BadValues => new()
     {
         // stored key, stored value, what the game reads instead

@@ -1,5 +1,6 @@
+using NightWard.Content.Audio;
 using NightWard.Engine;
-using NightWard.Engine.Audio;
+using NightWard.Soundscape;
 
 namespace NightWard.Actors;
 
@@ -7,7 +8,8 @@ namespace NightWard.Actors;
 /// A place the player can hide in: where the body lies while hidden (<see cref="inside"/>), where
 /// the player stands to get in and comes out facing away (<see cref="entry"/>), and where the eyes
 /// are meanwhile (<see cref="view"/>: behind a locker's slits, or low under a bed, looking out).
-/// A locker's door swings open and shut each time it is used.
+/// A locker's door swings open and shut each time it is used, and is heard (and captioned) from
+/// where it is.
 /// </summary>
 public sealed class HidingPlace : Behaviour
 {
@@ -23,8 +25,13 @@ public sealed class HidingPlace : Behaviour
     /// <summary>A locker's door on its hinge; null for a bed.</summary>
     public Transform? door;
 
-    /// <summary>Plays the door's creak, or the scrape of sliding under a bed.</summary>
-    public AudioSource? sound;
+    /// <summary>Where the door's creak, or the scrape of sliding under a bed, is heard from.</summary>
+    public SpatialVoice? voice;
+
+    public HeardClip? sound;
+
+    /// <summary>What the sound's caption calls it.</summary>
+    public string caption = "";
 
     private float _swing = -1f;
 
@@ -34,7 +41,7 @@ public sealed class HidingPlace : Behaviour
     /// <summary>Opens the door and lets it fall shut, with its sound.</summary>
     public void Use()
     {
-        if (sound is { IsAlive: true }) sound.Play();
+        if (voice is { IsAlive: true } && sound is not null) voice.Play(sound.Clear, sound.Muffled, caption);
         if (door is not null) _swing = 0f;
     }
 

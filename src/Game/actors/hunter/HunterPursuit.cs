@@ -1,8 +1,9 @@
 using System.Numerics;
+using NightWard.Content.Audio;
 using NightWard.Engine;
 using NightWard.Engine.Animation;
-using NightWard.Engine.Audio;
 using NightWard.Engine.Navigation;
+using NightWard.Soundscape;
 
 namespace NightWard.Actors;
 
@@ -62,8 +63,10 @@ public sealed class HunterPursuit : Behaviour
     /// <summary>Places worth checking in a search: the rooms of the building, by their middles and doors.</summary>
     public Vector3[] searchSpots = [];
 
-    /// <summary>Her mutter as a search begins.</summary>
-    public AudioSource? voice;
+    /// <summary>Her mutter as a search begins, heard from where she is.</summary>
+    public SpatialVoice? voice;
+
+    public HeardClip? mutter;
 
     private readonly List<Vector3> _stops = new();
     private readonly NavPath _path = new();
@@ -104,8 +107,8 @@ public sealed class HunterPursuit : Behaviour
         Apply();
     }
 
-    /// <summary>Starts a search of a place (and the rooms nearest it, those the way the player was <paramref name="heading"/> first).</summary>
-    public void BeginSearch(Vector3 place, bool mutter, Vector3 heading = default)
+    /// <summary>Starts a search of a place (and the rooms nearest it, those the way the player was <paramref name="heading"/> first), muttering when <paramref name="aloud"/>.</summary>
+    public void BeginSearch(Vector3 place, bool aloud, Vector3 heading = default)
     {
         Mode = HuntMode.Search;
         Searches++;
@@ -116,10 +119,10 @@ public sealed class HunterPursuit : Behaviour
         _looking = false;
         _travel = 0f;
         _searchClock = -1f;
-        if (mutter && _sinceMutter >= MutterGap)
+        if (aloud && _sinceMutter >= MutterGap)
         {
             _sinceMutter = 0f;
-            voice?.Play();
+            if (mutter is not null) voice?.Play(mutter.Clear, mutter.Muffled, "She mutters, searching");
         }
     }
 
@@ -144,7 +147,7 @@ public sealed class HunterPursuit : Behaviour
             if (_hiddenChase < HiddenChaseLimit) return;
         }
         _hiddenChase = 0f;
-        BeginSearch(senses.LastSeenAt, mutter: true, senses.LastSeenHeading);
+        BeginSearch(senses.LastSeenAt, aloud: true, senses.LastSeenHeading);
     }
 
     private void Watch()
@@ -158,8 +161,8 @@ public sealed class HunterPursuit : Behaviour
         if (senses.HeardAt is not { } heard) return;
         // Footsteps tell which way they go, as well as where.
         var heading = senses.PlayerSpeed > HunterSenses.Still ? Vector3.Normalize(senses.PlayerVelocity) : Vector3.Zero;
-        if (Mode == HuntMode.Patrol) BeginSearch(heard, mutter: true, heading);
-        else if (Flat(heard - _stops[0]).Length() > NewSound) BeginSearch(heard, mutter: false, heading);
+        if (Mode == HuntMode.Patrol) BeginSearch(heard, aloud: true, heading);
+        else if (Flat(heard - _stops[0]).Length() > NewSound) BeginSearch(heard, aloud: false, heading);
     }
 
     private void StepSearch(float dt)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using NightWard.Content;
+using NightWard.Content.Audio;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
+using NightWard.Soundscape;
 
 namespace NightWard.Actors;
 
@@ -12,7 +14,7 @@ namespace NightWard.Actors;
 /// </summary>
 public static class HunterRig
 {
-    public static (HunterSenses Senses, HunterPursuit Pursuit) Add(EnemyRig rig, GameObject player, SightVariant sight, Vector3[] searchSpots, AudioClip? mutter = null)
+    public static (HunterSenses Senses, HunterPursuit Pursuit) Add(EnemyRig rig, GameObject player, SightVariant sight, Vector3[] searchSpots, HeardClip? mutter = null)
     {
         ArgumentNullException.ThrowIfNull(rig);
         ArgumentNullException.ThrowIfNull(player);
@@ -27,7 +29,14 @@ public static class HunterRig
             s.sightMask = HospitalLayers.SightMask;
             s.wallMask = 1 << HospitalLayers.Walls;
         });
-        var voice = mutter is null ? null : enemy.AddComponent<AudioSource>(a => a.Clip = mutter);
+        SpatialVoice? voice = null;
+        if (mutter is not null)
+        {
+            var mouth = new GameObject("Mutter", enemy.Transform) { Layer = enemy.Layer };
+            mouth.Transform.LocalPosition = new Vector3(0, 1.7f, 0);
+            mouth.AddComponent<AudioSource>();
+            voice = mouth.AddComponent<SpatialVoice>(v => v.CaptionKey = "matron.mutter");
+        }
         var pursuit = enemy.AddComponent<HunterPursuit>(p =>
         {
             p.senses = senses;
@@ -38,6 +47,7 @@ public static class HunterRig
             p.hiding = hiding;
             p.searchSpots = searchSpots;
             p.voice = voice;
+            p.mutter = mutter;
         });
         return (senses, pursuit);
     }

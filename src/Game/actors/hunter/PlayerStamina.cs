@@ -1,5 +1,6 @@
 using NightWard.Engine;
 using NightWard.Engine.Audio;
+using NightWard.Soundscape;
 
 namespace NightWard.Actors;
 
@@ -25,8 +26,10 @@ public sealed class PlayerStamina : Behaviour
     /// <summary>The character's speed factor while walking, as the scene set it.</summary>
     public float walkFactor = 100f;
 
-    /// <summary>The gasp when the breath runs out.</summary>
-    public AudioSource? gasp;
+    /// <summary>Where the gasp when the breath runs out is heard: in the player's own head.</summary>
+    public SpatialVoice? voice;
+
+    public AudioClip? gasp;
 
     /// <summary>From 0 (spent) to 1 (full).</summary>
     public float Level { get; private set; } = 1f;
@@ -56,7 +59,7 @@ public sealed class PlayerStamina : Behaviour
             {
                 Exhausted = true;
                 Running = false;
-                gasp?.Play();
+                if (gasp is not null) voice?.PlayInHead(gasp, "[You gasp for breath]");
             }
         }
         else

@@ -20,23 +20,25 @@ internal static class LockerDoorSound
         var random = new Random(seed + 1);
         var grains = new double[64];
         for (var k = 0; k < grains.Length; k++) grains[k] = 0.4 + random.NextDouble();
+        // The creak is a narrow resonance, bending upward, driven by an uneven train of hinge grains.
+        var grained = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var grainPhase = (double)i / Osc.SampleRate * 90;
+            grained[i] = noise[i] * (float)(Osc.Sin(grainPhase) > 0.6 ? grains[(int)grainPhase % grains.Length] : 0.05);
+        }
+        var creak = Filters.BandPass(grained, t => 620 + 900 * Math.Clamp((t - 0.06) / 0.4, 0, 1), 0.04);
+        var clank = Filters.BandPass(noise, _ => 2600, 0.5);
         var door = new float[frames];
-        var creak = new Svf();
-        var clank = new Svf();
         for (var i = 0; i < frames; i++)
         {
             var t = (double)i / Osc.SampleRate;
             var latch = noise[i] * Shape.Pluck(t - 0.01, 0.0005, 0.006);
-            // The creak is a narrow resonance driven by an uneven train of hinge grains.
-            var grainPhase = t * 90;
-            var grain = Osc.Sin(grainPhase) > 0.6 ? grains[(int)grainPhase % grains.Length] : 0.05;
-            var creakHz = 620 + 900 * Math.Clamp((t - 0.06) / 0.4, 0, 1);
-            var creakLevel = t is > 0.06 and < 0.5 ? Math.Sin(Math.PI * (t - 0.06) / 0.44) : 0;
-            var hinge = creak.Band(noise[i] * grain, creakHz, 0.04) * creakLevel;
+            var hinge = creak[i] * (t is > 0.06 and < 0.5 ? Math.Sin(Math.PI * (t - 0.06) / 0.44) : 0);
             var hit = t - Shut;
             var thud = Osc.Sin(95 * t) * Shape.Pluck(hit, 0.002, 0.05);
             var ring = (Osc.Sin(1480 * t) + 0.6 * Osc.Sin(2210 * t) + 0.4 * Osc.Sin(3370 * t)) * Shape.Pluck(hit, 0.001, 0.09);
-            var rattle = clank.Band(noise[i], 2600, 0.5) * Shape.Pluck(hit, 0.001, 0.03);
+            var rattle = clank[i] * Shape.Pluck(hit, 0.001, 0.03);
             door[i] = (float)(0.5 * latch + 0.5 * hinge + 0.9 * thud + 0.18 * ring + 0.6 * rattle);
         }
         Shape.Fade(door, 0.002, 0.08);

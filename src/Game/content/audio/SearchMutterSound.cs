@@ -28,8 +28,8 @@ internal static class SearchMutterSound
         var frames = (int)(Seconds * Osc.SampleRate);
         var voices = Vowels.Select(v => v.Sing(Seconds, t => Pitch(t))).ToArray();
         var breath = Osc.Noise(frames, seed);
+        var air = Filters.BandPass(breath, _ => 1800, 0.7);
         var mutter = new float[frames];
-        var hiss = new Svf();
         for (var i = 0; i < frames; i++)
         {
             var t = (double)i / Osc.SampleRate;
@@ -38,8 +38,7 @@ internal static class SearchMutterSound
             var b = Math.Min(Vowels.Length - 1, a + 1);
             var mix = vowel - a;
             var voiced = (1 - mix) * voices[a][i] + mix * voices[b][i];
-            var air = hiss.Band(breath[i], 1800, 0.7);
-            mutter[i] = (float)(level * Shape.Saturate(0.09 * voiced + 0.35 * air, 1.5));
+            mutter[i] = (float)(level * Shape.Saturate(0.09 * voiced + 0.35 * air[i], 1.5));
         }
         Shape.Fade(mutter, 0.01, 0.1);
         Shape.Normalise(mutter, 0.8f);

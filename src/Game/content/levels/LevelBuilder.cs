@@ -37,7 +37,7 @@ public static class LevelBuilder
         var rig = EnemyBuilder.Build(player, plan.Sight, from.Position, YawBetween(from.Position, to.Position), level.Transform);
         rig.Agent.Speed = plan.EnemySpeed;
         EnemySounds.AddTo(rig.Enemy, SoundscapeAudio.Shared);
-        if (difficulty == Difficulty.Hunter) HunterRig.Add(rig, player, plan.Sight, SearchSpots(hospital), HuntAudio.Shared.SearchMutterSFX);
+        if (difficulty == Difficulty.Hunter) HunterRig.Add(rig, player, plan.Sight, SearchSpots(hospital), HuntAudio.Shared.SearchMutter);
         rig.Enemy.SetActive(false);
 
         var cutscene = plan.HasCutscene ? LevelCutscenes.Build(plan, hospital, level.Transform) : null;

@@ -71,6 +71,7 @@ public class ZRNativeAlertTests
         NativeBridge.Reset();
         NativeBridge.CurrentActivity = NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext("x")));
         rig.ClearLines();
+        rig.Harness.ExpectError("Native alert not shown");
 
         ZRNativeAlert.showAlertBox("lost");
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using NightWard.Actors;
 using NightWard.Content.Audio;
 using NightWard.Engine;
-using NightWard.Engine.Audio;
+using NightWard.Soundscape;
 
 namespace NightWard.Content;
 
@@ -43,7 +43,7 @@ internal static class HidingDressing
         var turns = (int)MathF.Round(spot.Yaw / 90f);
         var (locker, hinge) = kit.HidingLocker(spot.Name, new Vector3(spot.X, elevation, spot.Z), turns);
         var front = HidingLockerSize.Depth / 2;
-        return Place(locker.Root, HidingKind.Locker, hinge, HuntAudio.Shared.LockerDoorSFX,
+        return Place(locker.Root, HidingKind.Locker, hinge, HuntAudio.Shared.LockerDoor, "A locker door creaks", 1.0f,
             inside: (Vector3.Zero, 0f),
             entry: (new Vector3(0, 0, front + Step), 0f),
             view: (new Vector3(0, LockerEyes, front + 0.07f), 0f));
@@ -58,14 +58,14 @@ internal static class HidingDressing
         }
         var drape = kit.BedDrape(spot.Name, bed, spot.Side);
         var outward = spot.Side * 90f;
-        return Place(drape.Root, HidingKind.Bed, null, HuntAudio.Shared.BedSlideSFX,
+        return Place(drape.Root, HidingKind.Bed, null, HuntAudio.Shared.BedSlide, "Cloth scrapes on the floor", 0.3f,
             inside: (Vector3.Zero, outward),
             entry: (new Vector3(spot.Side * (0.5f + Step), 0, 0), outward),
             view: (new Vector3(spot.Side * BedEyesIn, BedEyes, 0), outward));
     }
 
     // Poses are in the prop's own frame: a position and a yaw turned from the prop's facing.
-    private static HidingPlace Place(GameObject root, HidingKind kind, Transform? door, AudioClip clip,
+    private static HidingPlace Place(GameObject root, HidingKind kind, Transform? door, HeardClip sound, string caption, float soundHeight,
         (Vector3 At, float Yaw) inside, (Vector3 At, float Yaw) entry, (Vector3 At, float Yaw) view)
     {
         Transform Pose(string name, (Vector3 At, float Yaw) pose)
@@ -75,7 +75,14 @@ internal static class HidingDressing
             go.Transform.LocalRotation = Rotation3D.Euler(0, pose.Yaw, 0);
             return go.Transform;
         }
-        var sound = root.AddComponent<AudioSource>(s => s.Clip = clip);
+        var voice = new GameObject("Voice", root.Transform);
+        voice.Transform.LocalPosition = new Vector3(0, soundHeight, 0);
+        voice.AddComponent<Engine.Audio.AudioSource>();
+        var heard = voice.AddComponent<SpatialVoice>(v =>
+        {
+            v.CaptionKey = "hiding";
+            v.Loudness = 0.8f;
+        });
         return root.AddComponent<HidingPlace>(p =>
         {
             p.kind = kind;
@@ -83,7 +90,9 @@ internal static class HidingDressing
             p.entry = Pose("Entry", entry);
             p.view = Pose("View", view);
             p.door = door;
+            p.voice = heard;
             p.sound = sound;
+            p.caption = caption;
         });
     }
 }
