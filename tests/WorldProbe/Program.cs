@@ -6,7 +6,8 @@ using NightWard.Engine;
 
 // The developer scene in the real window, seen from a named place of the hospital:
 // "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--enemy-ahead M] [--blind]
-//  [--at S] [--size WxH] [--no-flashlight]". With no OUTPUT it opens World_Test to walk round.
+//  [--enemy-near M] [--still] [--at S] [--size WxH] [--no-flashlight]". --enemy-near puts her that many metres ahead of
+// the view instead of at a place; --still leaves her standing (idle) where she is put. With no OUTPUT it opens World_Test to walk round.
 var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
 string? Text(string name)
 {
@@ -30,6 +31,10 @@ SceneManager.Register("World_Probe", scene =>
     if (Text("--enemy") is { } enemyPlace)
     {
         var at = parts.Hospital.Place(enemyPlace);
+        if (Number("--enemy-near") is { } near)
+        {
+            at = at with { Position = place.Position + Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, yaw, 0)) * near };
+        }
         var enemyYaw = Number("--enemy-yaw") ?? at.Yaw;
         var ahead = Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, enemyYaw, 0)) * (Number("--enemy-ahead") ?? 4f);
         parts.Level._matronPoints[0].Position = at.Position;
@@ -38,6 +43,12 @@ SceneManager.Register("World_Probe", scene =>
         parts.Enemy.Enemy.Transform.Rotation = Rotation3D.Euler(0, enemyYaw, 0);
         // Blind: she only patrols, for a look at her walk.
         if (args.Contains("--blind")) parts.Enemy.Sight.Enabled = false;
+        if (args.Contains("--still"))
+        {
+            parts.Enemy.Sight.Enabled = false;
+            parts.Enemy.Patrol.Enabled = false;
+            parts.Enemy.Chase.Enabled = false;
+        }
     }
 });
 
