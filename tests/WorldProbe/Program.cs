@@ -6,7 +6,7 @@ using NightWard.Engine;
 
 // The developer scene in the real window, seen from a named place of the hospital:
 // "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--enemy-ahead M] [--blind]
-//  [--enemy-near M] [--still] [--at S] [--size WxH] [--no-flashlight]". --enemy-near puts her that many metres ahead of
+//  [--enemy-near M] [--still] [--pos X,Z] [--at S] [--size WxH] [--no-flashlight]". --enemy-near puts her that many metres ahead of
 // the view instead of at a place; --still leaves her standing (idle) where she is put. With no OUTPUT it opens World_Test to walk round.
 var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
 string? Text(string name)
@@ -21,6 +21,12 @@ SceneManager.Register("World_Probe", scene =>
 {
     var parts = WorldTestScene.Build(scene);
     var place = parts.Hospital.Place(Text("--place") ?? "PatientRoom.Bed");
+    // --pos X,Z stands at that spot of the place's storey instead.
+    if (Text("--pos") is { } pos)
+    {
+        var xz = pos.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        place = place with { Position = new Vector3(xz[0], place.Position.Y, xz[1]) };
+    }
     var yaw = Number("--yaw") ?? place.Yaw;
     parts.Player.Place(place.Position, yaw);
     parts.Player.CameraObject.Transform.LocalRotation = Rotation3D.Euler(-(Number("--pitch") ?? 0f), yaw, 0);

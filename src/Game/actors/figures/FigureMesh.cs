@@ -93,6 +93,17 @@ internal sealed class FigureMesh
         if (endPole is { } ep) Cap(rings[^1], first + (rings.Count - 1) * columns, columns, ep, rect.At(0.5f, 1f));
     }
 
+    /// <summary>Adds everything another mesh holds (its own picture's coordinates kept).</summary>
+    public void Append(FigureMesh other)
+    {
+        var offset = _positions.Count;
+        _positions.AddRange(other._positions);
+        _normals.AddRange(other._normals);
+        _uvs.AddRange(other._uvs);
+        _weights.AddRange(other._weights);
+        _triangles.AddRange(other._triangles.Select(i => i + offset));
+    }
+
     /// <summary>The skinned mesh of everything added, for bones whose bind poses are given.</summary>
     public Mesh Finish(string name, Matrix4x4[] bindPoses) =>
         Mesh.Skinned(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _triangles.ToArray(), _weights.ToArray(), bindPoses);

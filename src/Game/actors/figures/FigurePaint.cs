@@ -44,8 +44,10 @@ internal static class FigurePaint
     /// <summary>Hair: strands along v, each a little lighter or darker, with a sheen band.</summary>
     public static Color Hair(Color colour, float u, float v, int seed, float grey = 0f)
     {
-        var strand = Noise.Value(u * 90f, v * 3f, 90, seed);
-        var c = colour * (0.7f + 0.55f * strand);
+        // Fine strands along v, gathered into looser locks.
+        var strand = Noise.Value(u * 240f, v * 4f, 240, seed);
+        var locks = Noise.Value(u * 24f, v * 2f, 24, seed + 5);
+        var c = colour * (0.78f + 0.3f * strand + 0.2f * locks);
         if (grey > 0f && Noise.Hash((int)(u * 90), 0, seed + 1) < grey) c = Mix(c, new Color(0.45f, 0.45f, 0.44f), 0.6f);
         return c;
     }
