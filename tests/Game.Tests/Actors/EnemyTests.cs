@@ -107,7 +107,8 @@ public sealed class EnemyTests
             stage.Step(50);
             Assert.True(stage.Enemy!.Chase.Enabled);
             Assert.True(stage.Enemy.Animator.GetBool("walk"));
-            Assert.Equal("Walk", stage.Enemy.Animator.GetCurrentStateInfo(0).Name);
+            // Chasing, she runs her chase, not her patrol walk.
+            Assert.Equal("Chase", stage.Enemy.Animator.GetCurrentStateInfo(0).Name);
             var frames = 0;
             while (catches == 0 && frames < 300)
             {

@@ -215,13 +215,13 @@ internal static class BodySculpt
         {
             var s = Sample(sections, y);
             var depth = Smooth(top, hem, y);
-            var follow = 0.85f * depth;
+            var follow = depth;
             return Ring.Level(0, y, s.Z, s.W * scale, s.D * scale, BoneWeight.One(hips)) with
             {
                 Bump = a => foldDepth * foldScale * depth * (MathF.Cos(a * folds) * 0.7f + MathF.Cos(a * folds * 0.5f + 1.3f) * 0.3f),
                 WeightAt = a =>
                 {
-                    var toRight = Math.Clamp(0.5f + 0.65f * MathF.Sin(a), 0f, 1f);
+                    var toRight = Math.Clamp(0.5f + 1.2f * MathF.Sin(a), 0f, 1f);
                     var r = follow * toRight;
                     var l = follow * (1f - toRight);
                     return new BoneWeight(hips, 1f - r - l, right, r, left, l);

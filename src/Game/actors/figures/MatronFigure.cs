@@ -59,7 +59,6 @@ public static class MatronFigure
         public static readonly AtlasRect Torso = new(0.01f, 0.01f, 0.49f, 0.30f);
         public static readonly AtlasRect Skirt = new(0.51f, 0.01f, 0.99f, 0.30f);
         public static readonly AtlasRect Lining = new(0.51f, 0.32f, 0.74f, 0.36f);
-        public static readonly AtlasRect Cap = new(0.76f, 0.32f, 0.99f, 0.36f);
         public static readonly AtlasRect Head = new(0.01f, 0.32f, 0.49f, 0.66f);
         public static readonly AtlasRect ArmL = new(0.51f, 0.38f, 0.74f, 0.74f);
         public static readonly AtlasRect ArmR = new(0.76f, 0.38f, 0.99f, 0.74f);
@@ -205,7 +204,6 @@ public static class MatronFigure
             new(0.7f, 0.212f, 0.163f, 0.01f),
             new(0.54f, 0.222f, 0.172f, 0.01f),
         ], 8, 26, 9, 0.012f);
-        NurseCap(body, skeleton);
 
         var hair = new FigureMesh();
         HairCap(hair, skeleton, Atlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.011f, (h, a) => 0.004f * Bell(MathF.Abs(a), 2.4f, 0.6f) * Bell(h, 0.1f, 0.06f));
@@ -231,22 +229,6 @@ public static class MatronFigure
             new FigureSurface("Hair", hair.Finish("MatronHair", binds), PaintHair()),
             new FigureSurface("Eyes", eyes.Finish("MatronEyes", binds), null),
         ]);
-    }
-
-    /// <summary>A nurse's cap, folded stiff and pinned on the crown, tipped with her head.</summary>
-    private static void NurseCap(FigureMesh mesh, Skeleton skeleton)
-    {
-        var head = skeleton.At("Head");
-        var w = BoneWeight.One(skeleton["Head"]);
-        var rings = new List<Ring>();
-        float[] hs = [0.195f, 0.215f, 0.235f, 0.25f, 0.26f];
-        float[] ws = [0.074f, 0.076f, 0.07f, 0.058f, 0.04f];
-        float[] ds = [0.05f, 0.048f, 0.042f, 0.032f, 0.018f];
-        for (var i = 0; i < hs.Length; i++)
-        {
-            rings.Add(Ring.Level(head.X, head.Y + hs[i], head.Z + 0.035f - i * 0.004f, ws[i], ds[i], w) with { Square = 3.5f });
-        }
-        mesh.Loft(rings, 12, Atlas.Cap, endCap: 0.004f);
     }
 
     private static Texture2D PaintBody()
@@ -284,7 +266,6 @@ public static class MatronFigure
             return Blood(c, skirtBlood.At(u, v));
         });
         atlas.Paint(Atlas.Lining, (u, v) => Cloth(dress * 0.45f, u, v, 23));
-        atlas.Paint(Atlas.Cap, (u, v) => Blood(Cloth(apron * 1.05f, u, v, 24, 3f, 0.1f), 0.6f * Smooth(0.6f, 0.2f, v) * Bell(u, 0.35f, 0.08f)));
         atlas.Paint(Atlas.Head, (u, v) => PaintHead(skin, u, v));
         foreach (var (rect, seed) in new[] { (Atlas.ArmL, 31), (Atlas.ArmR, 32) })
         {
