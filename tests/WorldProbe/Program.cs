@@ -6,7 +6,7 @@ using NightWard.Engine;
 
 // The developer scene in the real window, seen from a named place of the hospital:
 // "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--enemy-ahead M] [--blind]
-//  [--enemy-near M] [--still] [--pos X,Z] [--at S] [--size WxH] [--no-flashlight]". --enemy-near puts her that many metres ahead of
+//  [--enemy-near M] [--still] [--pos X,Z] [--girl M] [--girl-turn D] [--at S] [--size WxH] [--no-flashlight]". --enemy-near puts her that many metres ahead of
 // the view instead of at a place; --still leaves her standing (idle) where she is put. With no OUTPUT it opens World_Test to walk round.
 var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
 string? Text(string name)
@@ -34,6 +34,12 @@ SceneManager.Register("World_Probe", scene =>
     // Only the storey of the place drawn (to see what the other storeys cost the renderer).
     // Walk the view round a stairwell and back, to feel the storeys coming and going.
     if (args.Contains("--stair-walk")) parts.Player.CameraRig.AddComponent<StairWalk>();
+    // --girl M stands the young woman that many metres ahead, facing the view.
+    if (Number("--girl") is { } girlAhead)
+    {
+        var at = place.Position + Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, yaw, 0)) * girlAhead;
+        NightWard.Actors.CutsceneFigures.Girl(at, yaw + 180f + (Number("--girl-turn") ?? 0f));
+    }
     if (Text("--enemy") is { } enemyPlace)
     {
         var at = parts.Hospital.Place(enemyPlace);

@@ -60,6 +60,7 @@ internal static class BodySculpt
             var w = BoneWeight.Blend(hips, spine, Smooth(waist - waistBlend, waist + waistBlend, y));
             list.Add(Ring.Level(0, y, s.Z, s.W, s.D, w) with { Square = s.Square, Bump = bump is null ? null : a => bump(y, a) });
         }
+        mesh.Part = "Torso";
         mesh.Loft(list, sides, rect, startCap: sections[0].W * 0.35f, endCap: sections[^1].W * 0.3f);
     }
 
@@ -97,6 +98,7 @@ internal static class BodySculpt
             });
             vs[i] = (h - bottom) / (top - bottom);
         }
+        mesh.Part = "Head";
         mesh.Loft(list, sides, rect, endCap: 0.012f, frontDetail: frontDetail, v: vs);
     }
 
@@ -136,6 +138,7 @@ internal static class BodySculpt
                 Bump = bump is null ? null : a => bump(d, a),
             });
         }
+        mesh.Part = chain[0];
         mesh.Loft(list, sides, rect, startCap, endCap);
     }
 
@@ -151,10 +154,12 @@ internal static class BodySculpt
         var wrist = skeleton.At($"Hand.{side}");
         var outward = side == "L" ? -1f : 1f;
         var knuckleY = wrist.Y - palmLength;
+        mesh.Part = $"Fingers.{side}";
         for (var f = 0; f < lengths.Length; f++)
         {
-            var z = (f - (lengths.Length - 1) / 2f) * palmWidth / lengths.Length * 1.6f;
-            var spread = z * 0.25f;
+            // Side by side across the knuckles, fanning out a little towards the tips.
+            var z = (f - (lengths.Length - 1) / 2f) * palmWidth / lengths.Length * 1.08f;
+            var spread = z * 0.35f;
             var list = new List<Ring>();
             const int Steps = 4;
             for (var i = 0; i <= Steps; i++)
@@ -163,7 +168,8 @@ internal static class BodySculpt
                 var d = -0.015f + t * (lengths[f] + 0.015f);
                 var bend = curl * MathF.Max(0f, d) / lengths[f];
                 var centre = new Vector3(wrist.X - outward * bend * lengths[f] * 0.5f, knuckleY - d * MathF.Cos(bend), wrist.Z + z + spread * t);
-                var r = radius * (1f - 0.3f * t) * (f == lengths.Length - 1 ? 0.85f : 1f);
+                // Thickest at the knuckle, slimming to a rounded tip; the little finger slighter.
+                var r = radius * (1.05f - 0.35f * t * t) * (f == lengths.Length - 1 ? 0.85f : 1f);
                 var w = BoneWeight.Blend(hand, fingers, Smooth(-0.01f, 0.012f, d));
                 list.Add(new Ring(centre, Vector3.UnitX, Vector3.UnitZ, r * 0.9f, r, w));
             }
@@ -196,6 +202,7 @@ internal static class BodySculpt
                 Bump = bump is null ? null : a => bump(z, a),
             });
         }
+        mesh.Part = $"Foot.{side}";
         mesh.Loft(list, sides, rect, startCap: profile[0].W * 0.5f, endCap: profile[^1].W * 0.45f);
     }
 
@@ -232,6 +239,7 @@ internal static class BodySculpt
         for (var i = 0; i < rings; i++) outer.Add(RingAt(Lerp(top, hem, (float)i / (rings - 1)), 1f, 1f));
         // The hem turns in and up a little: the cloth has a thickness.
         outer.Add(RingAt(hem + 0.012f, 0.96f, 0.9f));
+        mesh.Part = "Skirt";
         mesh.Loft(outer, sides, rect);
         var inner = new List<Ring>();
         for (var i = 0; i < 4; i++) inner.Add(RingAt(Lerp(hem + 0.012f, Lerp(top, hem, 0.4f), i / 3f), 0.95f, 0.9f));
@@ -261,6 +269,7 @@ internal static class BodySculpt
                 },
             });
         }
+        mesh.Part = "Hair";
         mesh.Loft(list, sides, rect, endCap: thickness * 0.8f);
     }
 
@@ -288,6 +297,7 @@ internal static class BodySculpt
                 : BoneWeight.Blend(spine, neck, Smooth(neckY - 0.12f, neckY, y));
             list.Add(new Ring(path[i], across, front, widths[i], depths[i], w));
         }
+        mesh.Part = "Hair";
         mesh.Loft(list, sides, rect, startCap: depths[0] * 0.8f, endCap: depths[^1] * 0.8f);
     }
 
@@ -317,6 +327,7 @@ internal static class BodySculpt
             var r = MathF.Sin(polar) * radius;
             list.Add(new Ring(centre + Vector3.UnitZ * (MathF.Cos(polar) * radius), Vector3.UnitX, Vector3.UnitY, r, r, head));
         }
+        mesh.Part = "Eye";
         mesh.Loft(list, 10, rect, startCap: radius * (1f - MathF.Cos(MathF.PI / Bands)), endCap: radius * (1f - MathF.Cos(MathF.PI / Bands)));
     }
 

@@ -8,14 +8,16 @@ namespace NightWard.Actors;
 
 /// <summary>
 /// Dr John on the morgue table, what a sheet leaves of him: a grey head with shut eyes and
-/// stubble, a hand hanging over the table's edge, bare feet with a tag on one toe. He lies on
-/// his back, head towards +Z, on a surface at the height of the figure's origin.
+/// stubble, and a hand hanging over the table's edge with a tag on a string round the wrist.
+/// He lies on his back, head towards +Z, on a surface at the height of the figure's origin.
 /// </summary>
 public static class DrJohnFigure
 {
-    private static readonly Lazy<FigureModel> Model = new(Make);
+    private static readonly Lazy<FigureModel> Made = new(Make);
 
-    public static int TriangleCount => Model.Value.TriangleCount;
+    internal static FigureModel Model => Made.Value;
+
+    public static int TriangleCount => Model.TriangleCount;
 
     /// <summary>How far his feet's soles lie from the origin, towards -Z; the crown of his head is about 1.8 m from them.</summary>
     public const float FeetAt = -1.0f;
@@ -27,21 +29,19 @@ public static class DrJohnFigure
         // Standing, +Z is his face and +Y runs up to his head: lying, the face looks up and the head points along +Z.
         body.Transform.LocalRotation = Rotation3D.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         body.Transform.LocalPosition = new Vector3(0, BackDepth, FeetAt);
-        var bones = Model.Value.Build(body.Transform, surface => new Material { Name = "DrJohn" + surface.Name, Texture = surface.Texture, Gloss = 0.05f });
-        var skeleton = Model.Value.Skeleton;
+        var bones = Model.Build(body.Transform, surface => new Material { Name = "DrJohn" + surface.Name, Texture = surface.Texture, Gloss = 0.05f });
+        var skeleton = Model.Skeleton;
         // The head tipped back a little and to one side; the right arm slid off the table's edge; the feet fallen outwards.
-        bones[skeleton["Head"]].LocalRotation = Rotation3D.Euler(-12, 0, -14);
+        bones[skeleton["Head"]].LocalRotation = Rotation3D.Euler(12, 0, 6);
         bones[skeleton["UpperArm.R"]].LocalRotation = Rotation3D.Euler(55, 0, 78);
         bones[skeleton["Forearm.R"]].LocalRotation = Rotation3D.Euler(-10, 0, -70);
         bones[skeleton["Hand.R"]].LocalRotation = Rotation3D.Euler(10, 0, -8);
         bones[skeleton["Fingers.R"]].LocalRotation = Rotation3D.Euler(0, 0, -20);
-        bones[skeleton["Foot.L"]].LocalRotation = Rotation3D.Euler(8, -22, 0);
-        bones[skeleton["Foot.R"]].LocalRotation = Rotation3D.Euler(8, 22, 0);
-        // The tag on a string round his left big toe.
-        var tag = new GameObject("ToeTag", bones[skeleton["Foot.L"]]);
-        tag.Transform.LocalPosition = new Vector3(0.02f, -0.02f, 0.2f);
-        tag.Transform.LocalRotation = Rotation3D.Euler(70, 0, 10);
-        tag.Transform.LocalScale = new Vector3(0.035f, 0.06f, 0.002f);
+        // The tag on a string round his wrist.
+        var tag = new GameObject("ToeTag", bones[skeleton["Hand.R"]]);
+        tag.Transform.LocalPosition = new Vector3(0.03f, 0.03f, 0.0f);
+        tag.Transform.LocalRotation = Rotation3D.Euler(0, 0, 12);
+        tag.Transform.LocalScale = new Vector3(0.002f, 0.07f, 0.04f);
         tag.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Box;
@@ -74,8 +74,6 @@ public static class DrJohnFigure
     {
         public static readonly AtlasRect Head = new(0.01f, 0.01f, 0.62f, 0.6f);
         public static readonly AtlasRect Arm = new(0.64f, 0.01f, 0.99f, 0.6f);
-        public static readonly AtlasRect FootL = new(0.01f, 0.62f, 0.3f, 0.8f);
-        public static readonly AtlasRect FootR = new(0.32f, 0.62f, 0.61f, 0.8f);
         public static readonly AtlasRect Fingers = new(0.64f, 0.62f, 0.99f, 0.8f);
         public static readonly AtlasRect Hair = new(0.01f, 0.82f, 0.99f, 0.99f);
     }
@@ -86,7 +84,7 @@ public static class DrJohnFigure
 
     private static readonly Section[] HeadSections =
     [
-        new(-0.16f, 0.055f, 0.055f),
+        new(-0.12f, 0.055f, 0.055f),
         new(-0.1f, 0.05f, 0.05f, 0.005f),
         new(-0.04f, 0.047f, 0.05f, 0.01f),
         new(0.0f, 0.056f, 0.07f, 0.022f),
@@ -105,7 +103,7 @@ public static class DrJohnFigure
 
     private static readonly float[] HeadRings =
     [
-        -0.16f, -0.1f, -0.05f, -0.02f, 0f, 0.012f, 0.024f, 0.036f, 0.046f, 0.051f, 0.057f, 0.066f, 0.078f,
+        -0.12f, -0.08f, -0.05f, -0.02f, 0f, 0.012f, 0.024f, 0.036f, 0.046f, 0.051f, 0.057f, 0.066f, 0.078f,
         0.09f, 0.1f, 0.11f, 0.12f, 0.13f, 0.142f, 0.156f, 0.172f, 0.19f, 0.208f, 0.222f, 0.234f,
     ];
 
@@ -152,25 +150,10 @@ public static class DrJohnFigure
             new(0.665f, 0.01f, 0.034f),
         ], 11, 10, 0.04f, 0.02f, 0.008f);
         Fingers(body, skeleton, Atlas.Fingers, "R", 0.09f, 0.08f, [0.08f, 0.092f, 0.088f, 0.07f], 0.0085f, 0.7f);
-        foreach (var side in new[] { "L", "R" })
-        {
-            Limb(body, skeleton, Atlas.Arm, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
-                [new(0.74f, 0.04f, 0.043f), new(0.82f, 0.027f, 0.03f), new(0.88f, 0.024f, 0.028f), new(0.9f, 0.02f, 0.024f)], 5, 10, 0.03f, 0f, 0.01f);
-            Foot(body, skeleton, side == "L" ? Atlas.FootL : Atlas.FootR, side,
-            [
-                new(-0.06f, 0.024f, 0.028f, 0.045f, 2.6f),
-                new(-0.04f, 0.033f, 0.038f, 0.047f, 2.6f),
-                new(0.0f, 0.038f, 0.045f, 0.045f, 2.6f),
-                new(0.06f, 0.043f, 0.03f, 0.032f, 2.6f),
-                new(0.12f, 0.047f, 0.019f, 0.021f, 2.6f),
-                new(0.16f, 0.042f, 0.012f, 0.014f, 2.6f),
-                new(0.18f, 0.028f, 0.009f, 0.012f, 2.6f),
-            ], 7, 8);
-        }
         var hair = new FigureMesh();
         HairCap(hair, skeleton, Atlas.Hair, HeadSections, CapRings, HeadSides, Hairline, 0.005f);
         body.Append(hair);
-        return new FigureModel(skeleton, [new FigureSurface("Body", body.Finish("DrJohnBody", binds), Paint())]);
+        return new FigureModel(skeleton, [new FigureSurface("Body", body.Finish("DrJohnBody", binds), Paint()) { Parts = body.Parts }]);
     }
 
     private static Texture2D Paint()
@@ -202,10 +185,6 @@ public static class DrJohnFigure
             return c;
         });
         atlas.Paint(Atlas.Arm, (u, v) => Mix(Skin(skin, u, v, 173, veins: 0.15f), new Color(0.45f, 0.36f, 0.48f), 0.35f * Smooth(0.4f, 0.8f, v)));
-        foreach (var rect in new[] { Atlas.FootL, Atlas.FootR })
-        {
-            atlas.Paint(rect, (u, v) => Mix(Skin(skin * 0.95f, u, v, 174), new Color(0.5f, 0.4f, 0.5f), 0.4f * Smooth(0.25f, 0f, MathF.Abs(MathF.Abs(u - 0.5f) - 0.5f))));
-        }
         atlas.Paint(Atlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 175), new Color(0.42f, 0.34f, 0.46f), 0.5f * Smooth(0.5f, 1f, v)));
         atlas.Paint(Atlas.Hair, (u, v) => Hair(new Color(0.32f, 0.3f, 0.28f), u, v, 176, grey: 0.4f));
         return atlas.ToTexture("drjohn");

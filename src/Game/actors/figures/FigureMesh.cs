@@ -22,7 +22,15 @@ internal sealed class FigureMesh
     private readonly List<BoneWeight> _weights = new();
     private readonly List<int> _triangles = new();
 
+    private readonly List<(string Part, int First, int Count)> _parts = new();
+
     public int TriangleCount => _triangles.Count / 3;
+
+    /// <summary>Which vertices each named part (a torso, an arm, a finger) owns, in the order added.</summary>
+    public IReadOnlyList<(string Part, int First, int Count)> Parts => _parts;
+
+    /// <summary>The part that the lofts added from now on belong to.</summary>
+    public string Part { get; set; } = "";
 
     public int VertexCount => _positions.Count;
 
@@ -91,6 +99,7 @@ internal sealed class FigureMesh
         }
         if (startPole is { } sp) Cap(rings[0], first, columns, sp, rect.At(0.5f, 0f));
         if (endPole is { } ep) Cap(rings[^1], first + (rings.Count - 1) * columns, columns, ep, rect.At(0.5f, 1f));
+        _parts.Add((Part, first, _positions.Count - first));
     }
 
     /// <summary>Adds everything another mesh holds (its own picture's coordinates kept).</summary>
@@ -102,6 +111,7 @@ internal sealed class FigureMesh
         _uvs.AddRange(other._uvs);
         _weights.AddRange(other._weights);
         _triangles.AddRange(other._triangles.Select(i => i + offset));
+        _parts.AddRange(other._parts.Select(p => (p.Part, p.First + offset, p.Count)));
     }
 
     /// <summary>The skinned mesh of everything added, for bones whose bind poses are given.</summary>

@@ -38,5 +38,8 @@ internal sealed class FigureModel(Skeleton skeleton, IReadOnlyList<FigureSurface
     }
 }
 
-/// <summary>One skinned surface of a figure and the picture it wears (none for plain eyes).</summary>
-internal sealed record FigureSurface(string Name, Mesh Mesh, Texture2D? Texture);
+/// <summary>One skinned surface of a figure, the picture it wears (none for plain eyes) and which vertices each of its parts owns.</summary>
+internal sealed record FigureSurface(string Name, Mesh Mesh, Texture2D? Texture)
+{
+    public IReadOnlyList<(string Part, int First, int Count)> Parts { get; init; } = [];
+}

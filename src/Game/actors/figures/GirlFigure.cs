@@ -13,14 +13,16 @@ namespace NightWard.Actors;
 /// </summary>
 public static class GirlFigure
 {
-    private static readonly Lazy<FigureModel> Model = new(Make);
+    private static readonly Lazy<FigureModel> Made = new(Make);
+
+    internal static FigureModel Model => Made.Value;
 
     /// <summary>The triangles one copy of her costs.</summary>
-    public static int TriangleCount => Model.Value.TriangleCount;
+    public static int TriangleCount => Model.TriangleCount;
 
     public static void Build(Transform root)
     {
-        Model.Value.Build(root, surface => surface.Name switch
+        Model.Build(root, surface => surface.Name switch
         {
             "Hair" => new Material { Name = "GirlHair", Texture = surface.Texture, Gloss = 0.2f },
             "Eyes" => new Material { Name = "GirlEyes", Texture = surface.Texture, Gloss = 1f },
@@ -31,14 +33,14 @@ public static class GirlFigure
     internal static Skeleton Skeleton() => new(
         new JointSpec("Hips", null, new(0, 0.88f, 0)),
         new JointSpec("Spine", "Hips", new(0, 0.07f, 0)),
-        new JointSpec("Neck", "Spine", new(0, 0.48f, 0)),
-        new JointSpec("Head", "Neck", new(0, 0.1f, 0)),
+        new JointSpec("Neck", "Spine", new(0, 0.465f, 0)),
+        new JointSpec("Head", "Neck", new(0, 0.09f, 0)),
         new JointSpec("Jaw", "Head", new(0, 0.075f, 0.005f)),
-        new JointSpec("UpperArm.L", "Spine", new(-0.165f, 0.42f, 0)),
+        new JointSpec("UpperArm.L", "Spine", new(-0.155f, 0.4f, 0)),
         new JointSpec("Forearm.L", "UpperArm.L", new(0, -0.27f, 0)),
         new JointSpec("Hand.L", "Forearm.L", new(0, -0.25f, 0)),
         new JointSpec("Fingers.L", "Hand.L", new(0, -0.075f, 0)),
-        new JointSpec("UpperArm.R", "Spine", new(0.165f, 0.42f, 0)),
+        new JointSpec("UpperArm.R", "Spine", new(0.155f, 0.4f, 0)),
         new JointSpec("Forearm.R", "UpperArm.R", new(0, -0.27f, 0)),
         new JointSpec("Hand.R", "Forearm.R", new(0, -0.25f, 0)),
         new JointSpec("Fingers.R", "Hand.R", new(0, -0.075f, 0)),
@@ -82,10 +84,10 @@ public static class GirlFigure
         new(1.1f, 0.12f, 0.085f, 0.008f),
         new(1.18f, 0.13f, 0.094f, 0.012f),
         new(1.26f, 0.136f, 0.09f, 0.01f),
-        new(1.32f, 0.146f, 0.08f, 0f, 2.2f),
-        new(1.37f, 0.128f, 0.068f, -0.005f),
-        new(1.41f, 0.08f, 0.055f),
-        new(1.44f, 0.048f, 0.044f),
+        new(1.32f, 0.155f, 0.08f, 0f, 2.2f),
+        new(1.36f, 0.152f, 0.07f, -0.005f, 2.4f),
+        new(1.395f, 0.09f, 0.056f),
+        new(1.425f, 0.046f, 0.043f),
     ];
 
     private static readonly Section[] HeadSections =
@@ -94,13 +96,13 @@ public static class GirlFigure
         new(-0.1f, 0.035f, 0.037f),
         new(-0.05f, 0.033f, 0.036f, 0.006f),
         new(-0.02f, 0.037f, 0.044f, 0.012f),
-        new(0.0f, 0.046f, 0.061f, 0.02f),
-        new(0.02f, 0.056f, 0.075f, 0.018f),
-        new(0.04f, 0.061f, 0.081f, 0.016f),
-        new(0.065f, 0.065f, 0.085f, 0.014f),
-        new(0.09f, 0.068f, 0.088f, 0.012f),
-        new(0.115f, 0.07f, 0.089f, 0.01f),
-        new(0.14f, 0.071f, 0.089f, 0.006f),
+        new(0.0f, 0.042f, 0.063f, 0.022f),
+        new(0.02f, 0.053f, 0.077f, 0.02f),
+        new(0.04f, 0.06f, 0.083f, 0.017f),
+        new(0.065f, 0.067f, 0.086f, 0.014f),
+        new(0.09f, 0.071f, 0.088f, 0.012f),
+        new(0.115f, 0.073f, 0.089f, 0.01f),
+        new(0.14f, 0.073f, 0.089f, 0.006f),
         new(0.165f, 0.069f, 0.085f, 0.002f),
         new(0.19f, 0.062f, 0.076f, -0.003f),
         new(0.21f, 0.05f, 0.061f, -0.008f),
@@ -124,7 +126,7 @@ public static class GirlFigure
         var sockets = -0.009f * Bell(both, 0.55f, 0.22f) * Bell(h, 0.112f, 0.012f);
         var brow = 0.003f * Bell(both, 0.45f, 0.35f) * Bell(h, 0.132f, 0.01f);
         var cheeks = 0.006f * Bell(both, 0.85f, 0.35f) * Bell(h, 0.075f, 0.02f);
-        var lips = 0.0055f * Bell(a, 0f, 0.32f) * (Bell(h, 0.057f, 0.005f) + Bell(h, 0.043f, 0.0055f)) - 0.0025f * Bell(a, 0f, 0.4f) * Bell(h, Mouth, 0.003f);
+        var lips = 0.006f * Bell(a, 0f, 0.34f) * (Bell(h, 0.057f, 0.005f) + Bell(h, 0.043f, 0.006f)) - 0.0025f * Bell(a, 0f, 0.42f) * Bell(h, Mouth, 0.003f);
         var chin = 0.006f * Bell(a, 0f, 0.35f) * Bell(h, 0.016f, 0.012f);
         var ears = 0.012f * Bell(both, 1.57f, 0.14f) * Bell(h, 0.095f, 0.022f);
         return nose + sockets + brow + cheeks + lips + chin + ears;
@@ -149,11 +151,11 @@ public static class GirlFigure
         {
             Limb(body, skeleton, side == "L" ? Atlas.ArmL : Atlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
             [
-                new(-0.04f, 0.024f, 0.024f),
-                new(-0.01f, 0.04f, 0.04f),
-                new(0.04f, 0.042f, 0.042f),
-                new(0.11f, 0.043f, 0.043f),
-                new(0.14f, 0.032f, 0.033f),
+                new(-0.04f, 0.022f, 0.022f),
+                new(-0.01f, 0.035f, 0.036f),
+                new(0.04f, 0.037f, 0.038f),
+                new(0.11f, 0.036f, 0.037f),
+                new(0.135f, 0.031f, 0.032f),
                 new(0.27f, 0.027f, 0.029f),
                 new(0.33f, 0.029f, 0.03f),
                 new(0.45f, 0.021f, 0.023f),
@@ -161,8 +163,8 @@ public static class GirlFigure
                 new(0.545f, 0.012f, 0.034f, 0f, 2.6f),
                 new(0.59f, 0.011f, 0.035f, 0f, 2.8f),
                 new(0.6f, 0.008f, 0.026f),
-            ], 14, 10, 0.04f, 0.01f, 0.007f, (d, a) => 0.003f * Bell(d, 0.115f, 0.008f));
-            Fingers(body, skeleton, Atlas.Fingers, side, 0.075f, 0.066f, [0.07f, 0.082f, 0.077f, 0.06f], 0.0066f, 0.5f);
+            ], 14, 10, 0.04f, 0.01f, 0.007f, (d, a) => 0.0025f * Bell(d, 0.12f, 0.007f));
+            Fingers(body, skeleton, Atlas.Fingers, side, 0.075f, 0.064f, [0.066f, 0.075f, 0.071f, 0.056f], 0.0068f, 0.6f);
             Limb(body, skeleton, side == "L" ? Atlas.LegL : Atlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
             [
                 new(-0.06f, 0.03f, 0.03f),
@@ -197,7 +199,7 @@ public static class GirlFigure
         ], 7, 22, 7, 0.01f);
 
         var hair = new FigureMesh();
-        HairCap(hair, skeleton, Atlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.008f,
+        HairCap(hair, skeleton, Atlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.006f,
             (h, a) => 0.005f * Bell(MathF.Abs(a), 3.1f, 0.5f) * Bell(h, 0.06f, 0.04f));
         var head = skeleton.At("Head");
         Vector3 H(float x, float h, float z) => head + new Vector3(x, h, z);
@@ -211,12 +213,12 @@ public static class GirlFigure
         }
 
         var eyes = new FigureMesh();
-        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, Atlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.008f), EyeRadius);
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, Atlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0125f), EyeRadius);
 
         return new FigureModel(skeleton,
         [
-            new FigureSurface("Body", body.Finish("GirlBody", binds), PaintBody()),
-            new FigureSurface("Hair", hair.Finish("GirlHair", binds), PaintHair()),
+            new FigureSurface("Body", body.Finish("GirlBody", binds), PaintBody()) { Parts = body.Parts },
+            new FigureSurface("Hair", hair.Finish("GirlHair", binds), PaintHair()) { Parts = hair.Parts },
             new FigureSurface("Eyes", eyes.Finish("GirlEyes", binds), PaintEyes()),
         ]);
     }
@@ -308,11 +310,11 @@ public static class GirlFigure
         c = Mix(c, new Color(0.18f, 0.11f, 0.07f), MathF.Min(1f, brows * 1.2f));
         var lashes = Bell(both, 0.55f, 0.16f) * Bell(h, 0.121f, 0.003f);
         c = Mix(c, new Color(0.1f, 0.06f, 0.05f), MathF.Min(1f, lashes));
-        var sockets = Bell(both, 0.55f, 0.24f) * Bell(h, 0.11f, 0.014f);
-        c = Mix(c, skin * 0.6f, sockets * 0.5f);
-        var lips = Bell(a, 0f, 0.28f) * (Bell(h, 0.057f, 0.005f) + Bell(h, 0.043f, 0.0055f));
-        c = Mix(c, new Color(0.72f, 0.4f, 0.4f), MathF.Min(1f, lips * 0.9f));
-        if (MathF.Abs(a) < 0.3f && MathF.Abs(h - Mouth) < 0.0025f) c = new Color(0.25f, 0.08f, 0.08f);
+        var sockets = Bell(both, 0.55f, 0.26f) * Bell(h, 0.108f, 0.014f);
+        c = Mix(c, skin * 0.72f, sockets * 0.35f);
+        var lips = Bell(a, 0f, 0.3f) * (Bell(h, 0.057f, 0.0055f) + Bell(h, 0.043f, 0.0065f));
+        c = Mix(c, new Color(0.7f, 0.44f, 0.42f), MathF.Min(1f, lips) * 0.75f);
+        if (MathF.Abs(a) < 0.28f && MathF.Abs(h - Mouth) < 0.002f) c = Mix(c, new Color(0.3f, 0.12f, 0.12f), Smooth(0.28f, 0.1f, MathF.Abs(a)));
         var nostrils = Bell(both, 0.085f, 0.03f) * Bell(h, 0.063f, 0.003f);
         c = Mix(c, new Color(0.35f, 0.2f, 0.18f), MathF.Min(1f, nostrils));
         c = Mix(c, new Color(0.6f, 0.25f, 0.22f), 0.5f * Bell(a, -0.95f, 0.08f) * Bell(h, 0.095f, 0.006f));
@@ -335,8 +337,8 @@ public static class GirlFigure
         atlas.Paint(Atlas.Eye, (u, v) =>
         {
             var white = new Color(0.86f, 0.84f, 0.8f);
-            var iris = new Color(0.28f, 0.17f, 0.09f) * (0.8f + 0.4f * MathF.Abs(MathF.Sin(u * 40f)));
-            return v < 0.1f ? new Color(0.02f, 0.02f, 0.02f) : v < 0.3f ? iris : white;
+            var iris = new Color(0.36f, 0.25f, 0.13f) * (0.8f + 0.4f * MathF.Abs(MathF.Sin(u * 40f)));
+            return v < 0.06f ? new Color(0.02f, 0.02f, 0.02f) : v < 0.17f ? iris : white;
         });
         return atlas.ToTexture("girl-eyes");
     }

@@ -17,15 +17,17 @@ public static class MatronFigure
 {
     public const float Height = 2.19f;
 
-    private static readonly Lazy<FigureModel> Model = new(Make);
+    private static readonly Lazy<FigureModel> Made = new(Make);
+
+    internal static FigureModel Model => Made.Value;
 
     /// <summary>The triangles one copy of her costs.</summary>
-    public static int TriangleCount => Model.Value.TriangleCount;
+    public static int TriangleCount => Model.TriangleCount;
 
     /// <summary>Builds the body under <paramref name="root"/>, whose origin is at her feet, facing +Z.</summary>
     public static void Build(Transform root)
     {
-        Model.Value.Build(root, surface => surface.Name switch
+        Model.Build(root, surface => surface.Name switch
         {
             "Hair" => new Material { Name = "MatronHair", Texture = surface.Texture, Gloss = 0.25f },
             "Eyes" => new Material { Name = "MatronEyes", Color = new Color(0.86f, 0.84f, 0.66f), Emission = new Color(0.22f, 0.2f, 0.1f), Gloss = 1f },
@@ -150,7 +152,7 @@ public static class MatronFigure
         var skeleton = Skeleton();
         var binds = skeleton.BindPoses();
         var body = new FigureMesh();
-        Torso(body, skeleton, Atlas.Torso, TorsoSections, 16, 16, 0.07f, (y, a) => 0.004f * Bell(MathF.Abs(a), 0.3f, 0.25f) * Bell(y, 1.72f, 0.02f));
+        Torso(body, skeleton, Atlas.Torso, TorsoSections, 14, 16, 0.07f, (y, a) => 0.004f * Bell(MathF.Abs(a), 0.3f, 0.25f) * Bell(y, 1.72f, 0.02f));
         Head(body, skeleton, Atlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
         foreach (var side in new[] { "L", "R" })
         {
@@ -169,7 +171,7 @@ public static class MatronFigure
                 new(0.8f, 0.015f, 0.04f, 0f, 2.6f),
                 new(0.855f, 0.013f, 0.042f, 0f, 2.8f),
                 new(0.865f, 0.01f, 0.032f),
-            ], 19, 12, 0.05f, 0.01f, 0.008f, (d, a) => 0.004f * Bell(d, 0.205f, 0.008f));
+            ], 15, 10, 0.05f, 0.01f, 0.008f, (d, a) => 0.004f * Bell(d, 0.205f, 0.008f));
             Fingers(body, skeleton, Atlas.Fingers, side, 0.09f, 0.075f, [0.105f, 0.125f, 0.118f, 0.092f], 0.0078f, 0.35f);
             Limb(body, skeleton, side == "L" ? Atlas.LegL : Atlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
             [
@@ -184,7 +186,7 @@ public static class MatronFigure
                 new(0.85f, 0.027f, 0.029f),
                 new(0.94f, 0.024f, 0.027f),
                 new(0.975f, 0.02f, 0.024f),
-            ], 16, 12, 0.05f, 0.01f, 0.01f);
+            ], 13, 12, 0.05f, 0.01f, 0.01f);
             Foot(body, skeleton, side == "L" ? Atlas.FootL : Atlas.FootR, side,
             [
                 new(-0.06f, 0.02f, 0.028f, 0.05f, 3f),
@@ -194,7 +196,7 @@ public static class MatronFigure
                 new(0.12f, 0.043f, 0.025f, 0.03f, 3f),
                 new(0.17f, 0.035f, 0.018f, 0.023f, 3f),
                 new(0.195f, 0.022f, 0.012f, 0.018f, 3f),
-            ], 9, 10);
+            ], 7, 8);
         }
         Skirt(body, skeleton, Atlas.Skirt, Atlas.Lining,
         [
@@ -203,7 +205,7 @@ public static class MatronFigure
             new(0.9f, 0.198f, 0.148f, 0.01f),
             new(0.7f, 0.212f, 0.163f, 0.01f),
             new(0.54f, 0.222f, 0.172f, 0.01f),
-        ], 8, 26, 9, 0.012f);
+        ], 8, 22, 9, 0.012f);
 
         var hair = new FigureMesh();
         HairCap(hair, skeleton, Atlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.011f, (h, a) => 0.004f * Bell(MathF.Abs(a), 2.4f, 0.6f) * Bell(h, 0.1f, 0.06f));
@@ -225,8 +227,8 @@ public static class MatronFigure
 
         return new FigureModel(skeleton,
         [
-            new FigureSurface("Body", body.Finish("MatronBody", binds), PaintBody()),
-            new FigureSurface("Hair", hair.Finish("MatronHair", binds), PaintHair()),
+            new FigureSurface("Body", body.Finish("MatronBody", binds), PaintBody()) { Parts = body.Parts },
+            new FigureSurface("Hair", hair.Finish("MatronHair", binds), PaintHair()) { Parts = hair.Parts },
             new FigureSurface("Eyes", eyes.Finish("MatronEyes", binds), null),
         ]);
     }

@@ -8,8 +8,8 @@ namespace NightWard.Content;
 /// <summary>
 /// The dead of the morgue: a stained sheet draped over a body on a table, settling between the
 /// chest, the knees and the feet as cloth does and hanging over the table's edges. Dr John
-/// lies under his with his head, a hand and his feet showing, a tag on one toe; the other body
-/// is covered from head to foot.
+/// lies under his with his head showing and a hand hanging over the edge, a tag at his wrist;
+/// the other body is covered from head to foot.
 /// </summary>
 public sealed partial class PropKit
 {
@@ -30,14 +30,14 @@ public sealed partial class PropKit
 
     private static readonly (float X, float Z, float W, float L, float H) HangingArm = (-0.32f, 0.4f, 0.12f, 0.05f, 0.08f);
 
-    /// <summary>A covered body on a table whose top is at <paramref name="tableTop"/>; Dr John (head and feet bare) unless <paramref name="covered"/>.</summary>
+    /// <summary>A covered body on a table whose top is at <paramref name="tableTop"/>; Dr John (his head bare) unless <paramref name="covered"/>.</summary>
     public GameObject CoveredBody(string name, Vector3 tableTop, int turns, bool covered = false)
     {
         var root = new GameObject(name, Parent) { Layer = HospitalLayers.Props };
         root.Transform.Position = tableTop;
         root.Transform.Rotation = Rotation3D.Euler(0, 90f * turns, 0);
-        var shape = covered ? Torso.Concat(Head).ToArray() : [.. Torso, HangingArm];
-        var (from, to) = covered ? (-1.02f, 0.95f) : (-0.8f, 0.62f);
+        var shape = covered ? Torso.Concat(Head).ToArray() : [.. Torso, .. Head[1..], HangingArm];
+        var (from, to) = covered ? (-1.02f, 0.95f) : (-1.02f, 0.67f);
         var sheet = new GameObject("Sheet", root.Transform);
         sheet.AddComponent<MeshRenderer>(r =>
         {
