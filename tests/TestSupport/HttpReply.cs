@@ -52,6 +52,14 @@ public static class HttpReply
     /// own time-out has to end the exchange.</summary>
     public static LoopbackHttpServer.Handler Hang { get; } = (_, _, stop) => Task.Delay(Timeout.Infinite, stop);
 
+    /// <summary>Reads the request, runs <paramref name="meanwhile"/> (a test moving the client's
+    /// clock past its time-out, say) and never answers, until the server is disposed.</summary>
+    public static LoopbackHttpServer.Handler HangWhile(Action meanwhile) => (_, _, stop) =>
+    {
+        meanwhile();
+        return Task.Delay(Timeout.Infinite, stop);
+    };
+
     /// <summary>The answer for a path no test scripted: a 404 with an HTML page, like a web server's.</summary>
     public static LoopbackHttpServer.Handler NotFoundPage { get; } =
         Fixed(404, "<html><body>Not Found</body></html>");

@@ -90,6 +90,7 @@ internal sealed class Canvas
     public void RoundCorners(float radius)
     {
         for (var y = 0; y < Height; y++)
+        {
             for (var x = 0; x < Width; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
@@ -98,6 +99,7 @@ internal sealed class Canvas
                 var outside = MathF.Sqrt(qx * qx + qy * qy) - radius;
                 _alpha[y * Width + x] = Math.Clamp(0.5f - outside, 0, 1);
             }
+        }
     }
 
     public byte[] ToBytes(bool withAlpha)
@@ -125,6 +127,7 @@ internal sealed class Canvas
         bool additive = false)
     {
         for (var y = box.Y0; y < box.Y1; y++)
+        {
             for (var x = box.X0; x < box.X1; x++)
             {
                 var a = amount(x + 0.5f, y + 0.5f);
@@ -133,6 +136,7 @@ internal sealed class Canvas
                 var i = y * Width + x;
                 _color[i] = additive ? _color[i] + color * a : Rgb.Lerp(_color[i], color, MathF.Min(a, 1));
             }
+        }
     }
 
     private static float Coverage(float p, float from, float to) =>

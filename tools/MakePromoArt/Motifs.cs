@@ -10,6 +10,7 @@ internal static class Motifs
         var cell = size / 3.2f;
         var steel = Rgb.Hex(0x5A6E72);
         for (var row = -1; row <= 1; row++)
+        {
             for (var column = -2; column <= 2; column++)
             {
                 var x = cx + column * cell * 1.05f - cell / 2;
@@ -18,6 +19,7 @@ internal static class Motifs
                 canvas.Rect(x + cell * 0.08f, y + cell * 0.08f, cell * 0.84f, cell * 0.84f, Rgb.Hex(0x0B1416), 0.5f);
                 canvas.Rect(x + cell * 0.35f, y + cell * 0.45f, cell * 0.3f, cell * 0.08f, steel, 0.8f);
             }
+        }
         canvas.Glow(cx, cy + cell * 1.05f, size * 0.9f, accent, 0.35f);
         canvas.Rect(cx - cell * 0.55f, cy + cell * 0.5f, cell * 1.1f, cell * 0.25f, accent, 0.55f);
     }

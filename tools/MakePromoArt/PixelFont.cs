@@ -50,11 +50,13 @@ internal static class PixelFont
         {
             var glyph = Glyphs[char.ToUpperInvariant(letter)];
             for (var row = 0; row < GlyphHeight; row++)
+            {
                 for (var column = 0; column < GlyphWidth; column++)
                 {
                     if (glyph[row][column] == '#')
                         canvas.Rect(x + column * scale, y + row * scale, scale, scale, color, opacity);
                 }
+            }
             x += (GlyphWidth + 1) * scale;
         }
     }

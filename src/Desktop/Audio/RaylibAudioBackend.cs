@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using NightWard.Engine;
 using NightWard.Engine.Audio;
 using static Raylib_cs.Raylib;
 
@@ -32,6 +31,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             voice.Music = LoadMusicStreamFromMemory(WavType, data.Wav, data.WavSize);
             voice.Music.Looping = true;
             SetMusicVolume(voice.Music, AudioDevice.EffectiveVolume(source));
+            SetMusicPan(voice.Music, RaylibPan(source.Pan));
             PlayMusicStream(voice.Music);
             if (_paused) PauseMusicStream(voice.Music);
         }
@@ -40,6 +40,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             data.Sound ??= LoadSound(data);
             voice.Sound = LoadSoundAlias(data.Sound.Value);
             SetSoundVolume(voice.Sound, AudioDevice.EffectiveVolume(source));
+            SetSoundPan(voice.Sound, RaylibPan(source.Pan));
             PlaySound(voice.Sound);
             if (_paused) PauseSound(voice.Sound);
         }
@@ -85,8 +86,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 if (paused) PauseMusicStream(voice.Music);
                 else ResumeMusicStream(voice.Music);
             }
-            else if (paused) PauseSound(voice.Sound);
-            else ResumeSound(voice.Sound);
+            else
+            {
+                if (paused) PauseSound(voice.Sound);
+                else ResumeSound(voice.Sound);
+            }
         }
     }
 
@@ -99,6 +103,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 UpdateMusicStream(voice.Music);
                 SetMusicVolume(voice.Music, AudioDevice.EffectiveVolume(source));
+                SetMusicPan(voice.Music, RaylibPan(source.Pan));
             }
             else if (!_paused && !IsSoundPlaying(voice.Sound))
             {
@@ -107,6 +112,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             else
             {
                 SetSoundVolume(voice.Sound, AudioDevice.EffectiveVolume(source));
+                SetSoundPan(voice.Sound, RaylibPan(source.Pan));
             }
         }
         if (finished is null) return;
@@ -124,6 +130,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         _clips.Clear();
     }
+
+    /// <summary>
+    /// Our pan (-1 left, +1 right) as raylib 5.5 takes it: 0.5 is centred and the value is the
+    /// left channel's share, so 1 is all left (its mixer weighs the left channel by the pan and
+    /// the right by one minus it).
+    /// </summary>
+    public static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 
     // raylib picks the decoder by this file type, dot included.
     private static readonly sbyte* WavType = (sbyte*)Marshal.StringToHGlobalAnsi(".wav");

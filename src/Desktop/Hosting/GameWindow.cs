@@ -25,13 +25,13 @@ public static class GameWindow
         }
         OpenWindow(options);
         var audio = AudioStartup.Open(options.Mute);
-        var clock = new StopwatchClock();
+        IClock clock = options.FixedStep is not null ? new ManualClock() : new StopwatchClock();
         var host = new EngineHost(clock);
         var input = new DesktopInput();
         NightWard.Engine.Input.Sources.Add(input);
-        // F3 shows the overlay; NIGHTWARD_DEBUG_OVERLAY=1 shows it from the start (for screenshots).
+        // F3 shows the overlay; the launch may show it from the start (for screenshots).
         var renderer = new FrameRenderer();
-        renderer.Overlay.Visible = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_OVERLAY") == "1";
+        renderer.Overlay.Visible = options.DebugOverlay;
         var schedule = new RunSchedule(options.Screenshots, options.QuitAfter);
         var shots = new List<string>();
         var display = new DisplaySync(options);
@@ -51,12 +51,18 @@ public static class GameWindow
         {
             host.Start(firstScene);
             // Automated runs count from the moment the first scene is up, not from the window.
-            var started = clock.Now;
+            var started = (Real: clock.Now, Game: Time.UnscaledElapsed, Frame: Time.FrameCount);
             var watch = new Stopwatch();
             var stats = new FrameStats();
             while (host.IsRunning)
             {
-                var now = clock.Now - started;
+                if (clock is ManualClock manual) manual.Advance(options.FixedStep!.Value);
+                var now = options.Clock switch
+                {
+                    RunClock.Frames => Time.FrameCount - started.Frame,
+                    RunClock.GameTime => Time.UnscaledElapsed - started.Game,
+                    _ => clock.Now - started.Real,
+                };
                 shots.Clear();
                 shots.AddRange(schedule.TakeDue(now).Select(s => s.Path));
                 if (schedule.QuitDue(now)) Application.Quit();
@@ -66,7 +72,7 @@ public static class GameWindow
                 stats.Add(watch.Elapsed.TotalMilliseconds);
             }
             Log.Info($"Frames: {stats}.");
-            foreach (var missed in schedule.Pending) Log.Warning($"Screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the game quit first.");
+            foreach (var missed in schedule.Pending) Log.Warning($"Screenshot {missed.Path} at {missed.At} {Unit(options.Clock)} was not taken: the game quit first.");
         }
         finally
         {
@@ -79,9 +85,16 @@ public static class GameWindow
         return 0;
     }
 
+    private static string Unit(RunClock clock) => clock switch
+    {
+        RunClock.Frames => "frames",
+        RunClock.GameTime => "s of game time",
+        _ => "s",
+    };
+
     private static void OpenWindow(WindowOptions options)
     {
-        SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = RL.ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);

@@ -126,6 +126,8 @@ internal sealed class DesktopInput : IInputSource
         AddLook(frame, look);
         if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftTrigger1) || IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.LeftThumb)) frame.Actions.Add(KeyAction.Run);
         if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.MiddleRight)) frame.Actions.Add(KeyAction.Pause);
+        // X (the left face button) hides and leaves a hiding place.
+        if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.RightFaceLeft)) frame.Actions.Add(KeyAction.Hide);
         // B goes back and Start too (in the menus, and out of the pause popup); A presses.
         if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.MiddleRight) || IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.RightFaceRight)) frame.Keys.Add(Key.Escape);
         if (IsGamepadButtonDown(Pad, Raylib_cs.GamepadButton.RightFaceDown)) frame.Keys.Add(Key.Enter);

@@ -8,7 +8,7 @@ namespace NightWard.Desktop.Rendering;
 /// them with its own allocator on unload) and indexes with 16 bits, so bigger meshes go up
 /// unindexed.
 /// </summary>
-internal static unsafe class GpuMesh
+internal static class GpuMesh
 {
     public const int MaxIndexedVertices = ushort.MaxValue;
 

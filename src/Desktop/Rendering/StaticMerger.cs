@@ -25,6 +25,7 @@ public sealed class StaticMerger
 
     /// <param name="cellSize">Width and depth of a grid cell in metres.</param>
     /// <param name="cellHeight">Height of a grid cell (about a storey).</param>
+    /// <param name="maxVertices">The most vertices one merged chunk may hold.</param>
     public StaticMerger(float cellSize = 16f, float cellHeight = 4f, int maxVertices = MaxChunkVertices)
     {
         _cellSize = cellSize;

@@ -7,7 +7,7 @@ namespace NightWard.Desktop.UI;
 /// about 1.4 apart, on first use; a label draws from the nearest size at or above its own and
 /// is scaled down with a smooth filter. Without the TrueType files the built-in font is used.
 /// </summary>
-internal sealed unsafe class FontBook : IDisposable
+internal sealed class FontBook : IDisposable
 {
     private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 112, 160];
 

@@ -8,8 +8,8 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels));
-        if (sampleRate < 1) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         if (samples.Length % channels != 0) throw new ArgumentException("Sample count must be a multiple of the channel count.", nameof(samples));
         Name = name;
         Samples = samples;

@@ -17,25 +17,37 @@ public interface IAudioBackend
     void Update();
 }
 
-/// <summary>The audio backend in use and the group volumes.</summary>
+/// <summary>The host's audio backend and group volumes.</summary>
 public static class AudioDevice
 {
-    private static IAudioBackend _backend = new SilentAudioBackend();
-
     public static IAudioBackend Backend
     {
-        get => _backend;
-        set => _backend = value ?? new SilentAudioBackend();
+        get => S.Backend;
+        set => S.Backend = value ?? new SilentAudioBackend();
     }
 
-    public static float MusicVolume { get; set; } = 1f;
+    public static float MusicVolume { get => S.MusicVolume; set => S.MusicVolume = value; }
 
-    public static float EffectsVolume { get; set; } = 1f;
+    public static float EffectsVolume { get => S.EffectsVolume; set => S.EffectsVolume = value; }
+
+    internal static Device S => PerHost<Device>.State;
 
     /// <summary>The volume a source plays at, its own times its group's.</summary>
     public static float EffectiveVolume(AudioSource source) =>
         Math.Clamp(source.Volume * (source.Group == AudioGroup.Music ? MusicVolume : EffectsVolume), 0f, 1f);
+
+    /// <summary>One host's sound: its backend (silent until the window installs a device), volumes and pause.</summary>
+    internal sealed class Device
+    {
+        public IAudioBackend Backend = new SilentAudioBackend();
+        public float MusicVolume = 1f;
+        public float EffectsVolume = 1f;
+        public bool Paused;
+    }
 }
+
+/// <summary>One start of a sound as a speaker would play it: the clip, the real time, the volume (its group's included) and the pan.</summary>
+public readonly record struct PlayedSound(string Clip, double At, float Volume, float Pan);
 
 /// <summary>
 /// No sound device: sources "play" for their clip's length of real time, so the game and tests
@@ -44,16 +56,16 @@ public static class AudioDevice
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioSource, double> _startedAt = new();
-    private readonly List<(string Clip, double At)> _played = new();
+    private readonly List<PlayedSound> _played = new();
     private double _pausedAt = -1;
 
-    /// <summary>Every clip started, with the real time it started at.</summary>
-    public IReadOnlyList<(string Clip, double At)> Played => _played;
+    /// <summary>Every clip started, in order, with the real time it started at and how loud and where it was heard.</summary>
+    public IReadOnlyList<PlayedSound> Played => _played;
 
     public void Play(AudioSource source)
     {
         _startedAt[source] = Time.RealtimeSinceStartup;
-        _played.Add((source.Clip!.Name, Time.RealtimeSinceStartup));
+        _played.Add(new PlayedSound(source.Clip!.Name, Time.RealtimeSinceStartup, AudioDevice.EffectiveVolume(source), source.Pan));
     }
 
     public void Stop(AudioSource source) => _startedAt.Remove(source);
@@ -73,7 +85,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetPaused(bool paused)
     {
-        if (paused && _pausedAt < 0) _pausedAt = Time.RealtimeSinceStartup;
+        if (paused && _pausedAt < 0)
+        {
+            _pausedAt = Time.RealtimeSinceStartup;
+        }
         else if (!paused && _pausedAt >= 0)
         {
             var gap = Time.RealtimeSinceStartup - _pausedAt;

@@ -24,6 +24,19 @@ public sealed class AudioSource : Behaviour
     /// <summary>0 to 1, multiplied with the volume of its group.</summary>
     public float Volume { get; set; } = 1f;
 
+    private float _pan;
+
+    /// <summary>
+    /// Where the sound sits between the speakers: -1 all left, 0 centred, +1 all right. The
+    /// backend applies it (and <see cref="Volume"/>) when the sound starts and every frame after,
+    /// so a source that moves can be followed while it plays.
+    /// </summary>
+    public float Pan
+    {
+        get => _pan;
+        set => _pan = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    }
+
     /// <summary>Which volume setting applies: music or effects.</summary>
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
 
@@ -53,21 +66,18 @@ public enum AudioGroup
     Music,
 }
 
-/// <summary>The global audio pause, as phone ad networks use it while an ad plays.</summary>
+/// <summary>The host's audio pause, as phone ad networks use it while an ad plays.</summary>
 public static class AudioListener
 {
-    private static bool _pause;
-
     public static bool Pause
     {
-        get => _pause;
+        get => AudioDevice.S.Paused;
         set
         {
-            if (_pause == value) return;
-            _pause = value;
-            AudioDevice.Backend.SetPaused(value);
+            var s = AudioDevice.S;
+            if (s.Paused == value) return;
+            s.Paused = value;
+            s.Backend.SetPaused(value);
         }
     }
-
-    internal static void Reset() => _pause = false;
 }

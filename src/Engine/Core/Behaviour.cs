@@ -190,7 +190,7 @@ public abstract class Behaviour : Component
 
     internal int CoroutineCount => _coroutines.Count;
 
-    private IEnumerator FindRoutine(string methodName, object? argument)
+    private NamedRoutine FindRoutine(string methodName, object? argument)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var candidates = GetType().GetMethods(flags)

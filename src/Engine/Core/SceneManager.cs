@@ -6,11 +6,16 @@ namespace NightWard.Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
-    private static PendingLoad? _pending;
+    private static Scenes S => PerHost<Scenes>.State;
+
+    private static Dictionary<string, Action<Scene>> Builders => S.Builders;
 
     /// <summary>Raised after a scene has been built and its objects have woken.</summary>
-    public static event Action<Scene>? SceneLoaded;
+    public static event Action<Scene>? SceneLoaded
+    {
+        add => S.Loaded += value;
+        remove => S.Loaded -= value;
+    }
 
     public static Scene ActiveScene => World.Current.ActiveScene;
 
@@ -22,7 +27,7 @@ public static class SceneManager
     public static void LoadScene(string name)
     {
         EnsureRegistered(name);
-        _pending = new PendingLoad(name, null);
+        S.Pending = new PendingLoad(name, null);
     }
 
     /// <summary>Replaces the current scene a frame or more later; the old scene keeps running until then.</summary>
@@ -30,14 +35,14 @@ public static class SceneManager
     {
         EnsureRegistered(name);
         var op = new AsyncOperation();
-        _pending = new PendingLoad(name, op) { FramesLeft = 1 };
+        S.Pending = new PendingLoad(name, op) { FramesLeft = 1 };
         return op;
     }
 
     /// <summary>Called by the host at the end of every frame.</summary>
     internal static void ProcessPendingLoad()
     {
-        var pending = _pending;
+        var pending = S.Pending;
         if (pending is null) return;
         if (pending.Operation is not null && pending.FramesLeft > 0)
         {
@@ -45,7 +50,7 @@ public static class SceneManager
             pending.Operation.Progress = 0.9f;
             return;
         }
-        _pending = null;
+        S.Pending = null;
         LoadNow(pending.Name);
         if (pending.Operation is not null)
         {
@@ -74,20 +79,21 @@ public static class SceneManager
         }
         world.ActiveScene = scene;
         world.WakeScene(scene);
-        SceneLoaded?.Invoke(scene);
+        S.Loaded?.Invoke(scene);
         return scene;
-    }
-
-    /// <summary>Forgets pending loads and listeners; registered builders stay.</summary>
-    internal static void Reset()
-    {
-        _pending = null;
-        SceneLoaded = null;
     }
 
     private static void EnsureRegistered(string name)
     {
         if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered under the name '{name}'.", nameof(name));
+    }
+
+    /// <summary>One host's scene builders (registered by name), its pending load and its listeners.</summary>
+    private sealed class Scenes
+    {
+        public readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+        public PendingLoad? Pending;
+        public Action<Scene>? Loaded;
     }
 
     private sealed class PendingLoad(string name, AsyncOperation? operation)

@@ -165,7 +165,7 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        if (parent is not null) World.Current.Reparented(go);
+        if (parent is not null) World.Reparented(go);
         if (worldPositionStays)
         {
             Position = position;

@@ -1,12 +1,11 @@
 namespace NightWard.Engine;
 
 /// <summary>
-/// Every live object of a run, the scene they belong to, and the lifecycle dispatch. One world
-/// is current at a time; the host creates it, and tests get a fresh one per host.
+/// Every live object of a run, the scene they belong to, and the lifecycle dispatch. Each host's
+/// engine context has one world; <see cref="Current"/> is the world of the current context.
 /// </summary>
 public sealed partial class World
 {
-    private static World? _current;
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _startQueue = new();
@@ -15,17 +14,17 @@ public sealed partial class World
     private readonly List<Exception> _exceptions = new();
     private long _nextObjectOrder;
 
-    public World()
+    internal World(EngineContext context)
     {
+        Context = context;
         ActiveScene = new Scene("Untitled");
     }
 
-    /// <summary>The world that the running host drives (a default one exists before any host).</summary>
-    public static World Current
-    {
-        get => _current ??= new World();
-        internal set => _current = value;
-    }
+    /// <summary>The world of the current host (see <see cref="EngineContext.Current"/>).</summary>
+    public static World Current => EngineContext.Current.World;
+
+    /// <summary>The engine context this world belongs to.</summary>
+    public EngineContext Context { get; }
 
     public Scene ActiveScene { get; internal set; }
 
@@ -88,7 +87,7 @@ public sealed partial class World
         }
     }
 
-    internal void Reparented(GameObject go)
+    internal static void Reparented(GameObject go)
     {
         var parentScene = go.Transform.Parent?.GameObject.Scene;
         if (parentScene is not null)

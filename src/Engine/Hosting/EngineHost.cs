@@ -1,5 +1,4 @@
 using NightWard.Engine.Audio;
-using NightWard.Engine.Rendering;
 using NightWard.Engine.UI;
 
 namespace NightWard.Engine;
@@ -18,20 +17,14 @@ public class EngineHost
     public EngineHost(IClock clock)
     {
         Clock = clock;
-        World = new World();
-        World.Current = World;
-        Time.Reset();
-        Input.Reset();
-        SceneManager.Reset();
-        UIEvents.Reset();
-        UINavigation.Reset();
-        Application.ResetFocus();
-        AudioListener.Reset();
-        RenderSettings.Reset();
-        RenderRegistry.Reset();
+        Context = EngineContext.ForNewHost(this);
+        World = Context.World;
     }
 
     public IClock Clock { get; }
+
+    /// <summary>This host's engine state; current in the flow that made the host and whenever it steps.</summary>
+    public EngineContext Context { get; }
 
     public World World { get; }
 
@@ -46,7 +39,7 @@ public class EngineHost
     /// <summary>Loads the first scene immediately.</summary>
     public void Start(string firstScene)
     {
-        World.Current = World;
+        Context.MakeCurrent();
         _lastNow = Clock.Now;
         _started = true;
         Application.IsPlaying = true;
@@ -57,7 +50,7 @@ public class EngineHost
     /// <summary>Runs one frame with the time that passed on the clock since the last one.</summary>
     public void Frame()
     {
-        World.Current = World;
+        Context.MakeCurrent();
         var now = Clock.Now;
         var real = Math.Max(0, now - _lastNow);
         _lastNow = now;

@@ -14,80 +14,81 @@ public static class Input
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
 
-    private static InputFrame _current = new();
-    private static InputFrame _previous = new();
-    private static readonly List<IInputSource> SourceList = new();
+    private static Frames S => PerHost<Frames>.State;
 
-    public static IList<IInputSource> Sources => SourceList;
+    /// <summary>This host's input sources, polled in order at the start of every frame.</summary>
+    public static IList<IInputSource> Sources => S.Sources;
 
     /// <summary>
     /// Multiplies the look axes as they are read: X scales "Mouse X", Y scales "Mouse Y" (a
     /// negative Y inverts the vertical look). (1, 1) reads them exactly as the devices report them.
     /// </summary>
-    public static Vector2 LookScale { get; set; } = Vector2.One;
+    public static Vector2 LookScale { get => S.LookScale; set => S.LookScale = value; }
 
     public static float GetAxis(string name)
     {
-        var v = _current.Axis(name);
+        var s = S;
+        var v = s.Current.Axis(name);
         return name switch
         {
-            MouseX => v * LookScale.X,
-            MouseY => v * LookScale.Y,
+            MouseX => v * s.LookScale.X,
+            MouseY => v * s.LookScale.Y,
             _ => Math.Clamp(v, -1f, 1f),
         };
     }
 
     /// <summary>True while a key bound to the action is held or a device performs it.</summary>
-    public static bool GetAction(KeyAction action) => Performs(_current, action);
+    public static bool GetAction(KeyAction action) => Performs(S.Current, action);
 
     /// <summary>True in the frame the action starts.</summary>
-    public static bool GetActionDown(KeyAction action) => Performs(_current, action) && !Performs(_previous, action);
+    public static bool GetActionDown(KeyAction action) => Performs(S.Current, action) && !Performs(S.Previous, action);
 
-    public static bool GetKey(Key key) => _current.Keys.Contains(key);
+    public static bool GetKey(Key key) => S.Current.Keys.Contains(key);
 
-    public static bool GetKeyDown(Key key) => _current.Keys.Contains(key) && !_previous.Keys.Contains(key);
+    public static bool GetKeyDown(Key key) => S.Current.Keys.Contains(key) && !S.Previous.Keys.Contains(key);
 
-    public static bool GetKeyUp(Key key) => !_current.Keys.Contains(key) && _previous.Keys.Contains(key);
+    public static bool GetKeyUp(Key key) => !S.Current.Keys.Contains(key) && S.Previous.Keys.Contains(key);
 
-    public static bool AnyKeyDown => _current.Keys.Any(k => !_previous.Keys.Contains(k));
+    public static bool AnyKeyDown => S.Current.Keys.Any(k => !S.Previous.Keys.Contains(k));
 
-    public static IEnumerable<Key> KeysDown => _current.Keys.Where(k => !_previous.Keys.Contains(k));
+    public static IEnumerable<Key> KeysDown => S.Current.Keys.Where(k => !S.Previous.Keys.Contains(k));
 
-    public static bool GetMouseButton(MouseButton button) => _current.Buttons.Contains(button);
+    public static bool GetMouseButton(MouseButton button) => S.Current.Buttons.Contains(button);
 
-    public static bool GetMouseButtonDown(MouseButton button) => _current.Buttons.Contains(button) && !_previous.Buttons.Contains(button);
+    public static bool GetMouseButtonDown(MouseButton button) => S.Current.Buttons.Contains(button) && !S.Previous.Buttons.Contains(button);
 
-    public static bool GetMouseButtonUp(MouseButton button) => !_current.Buttons.Contains(button) && _previous.Buttons.Contains(button);
+    public static bool GetMouseButtonUp(MouseButton button) => !S.Current.Buttons.Contains(button) && S.Previous.Buttons.Contains(button);
 
-    public static Vector2 PointerPosition => _current.Pointer;
+    public static Vector2 PointerPosition => S.Current.Pointer;
 
-    public static float Wheel => _current.Wheel;
+    public static float Wheel => S.Current.Wheel;
 
-    public static Vector2 ScreenSize => _current.ScreenSize;
+    public static Vector2 ScreenSize => S.Current.ScreenSize;
 
     /// <summary>Polls every source; the host calls it once at the start of each frame.</summary>
     internal static void BeginFrame()
     {
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
-        _current.Pointer = _previous.Pointer;
-        _current.ScreenSize = _previous.ScreenSize;
-        foreach (var source in SourceList.ToArray()) source.Contribute(_current);
+        var s = S;
+        (s.Previous, s.Current) = (s.Current, s.Previous);
+        var current = s.Current;
+        current.Clear();
+        current.Pointer = s.Previous.Pointer;
+        current.ScreenSize = s.Previous.ScreenSize;
+        foreach (var source in s.Sources.ToArray()) source.Contribute(current);
         // Keys move the player through their bindings, whichever source reported them.
-        var move = KeyBindings.MovementOf(_current.Keys);
-        _current.AddAxis(Horizontal, move.X);
-        _current.AddAxis(Vertical, move.Y);
-    }
-
-    internal static void Reset()
-    {
-        _current = new InputFrame();
-        _previous = new InputFrame();
-        SourceList.Clear();
-        LookScale = Vector2.One;
-        KeyBindings.Reset();
+        var move = KeyBindings.MovementOf(current.Keys);
+        current.AddAxis(Horizontal, move.X);
+        current.AddAxis(Vertical, move.Y);
     }
 
     private static bool Performs(InputFrame frame, KeyAction action) =>
         frame.Actions.Contains(action) || KeyBindings.KeysOf(action).Any(frame.Keys.Contains);
+
+    private sealed class Frames
+    {
+        public readonly List<IInputSource> Sources = new();
+        public InputFrame Current = new();
+        public InputFrame Previous = new();
+        public Vector2 LookScale = Vector2.One;
+    }
 }

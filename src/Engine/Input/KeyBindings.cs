@@ -13,6 +13,9 @@ public enum KeyAction
     LookCapture,
     Pause,
     Objective,
+
+    /// <summary>Gets into a hiding place in reach, and out of it again.</summary>
+    Hide,
 }
 
 /// <summary>
@@ -35,15 +38,20 @@ public static class KeyBindings
         [KeyAction.LookCapture] = [Key.Tab, Key.None],
         [KeyAction.Pause] = [Key.Escape, Key.None],
         [KeyAction.Objective] = [Key.O, Key.None],
+        [KeyAction.Hide] = [Key.E, Key.None],
     };
 
-    private static readonly Dictionary<KeyAction, Key[]> Current = CopyOfDefaults();
+    private static Dictionary<KeyAction, Key[]> Current => PerHost<Bound>.State.Keys;
 
     /// <summary>Every action, in the order the options screen lists them.</summary>
     public static IReadOnlyList<KeyAction> Actions { get; } = Enum.GetValues<KeyAction>();
 
     /// <summary>Raised after any binding changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => PerHost<Bound>.State.Changed += value;
+        remove => PerHost<Bound>.State.Changed -= value;
+    }
 
     /// <summary>The key in a slot of an action; <see cref="Key.None"/> when the slot is empty.</summary>
     public static Key Get(KeyAction action, int slot) => Current[action][slot];
@@ -80,13 +88,13 @@ public static class KeyBindings
             }
         }
         Current[action][slot] = key;
-        Changed?.Invoke();
+        PerHost<Bound>.State.Changed?.Invoke();
     }
 
     public static void ResetToDefaults()
     {
         foreach (var (action, keys) in Defaults) Array.Copy(keys, Current[action], Slots);
-        Changed?.Invoke();
+        PerHost<Bound>.State.Changed?.Invoke();
     }
 
     /// <summary>
@@ -100,12 +108,12 @@ public static class KeyBindings
         return new Vector2(Has(KeyAction.Forward) - Has(KeyAction.Back), Has(KeyAction.TurnLeft) - Has(KeyAction.TurnRight));
     }
 
-    /// <summary>Back to the defaults with no listeners (a new run, a new test host).</summary>
-    internal static void Reset()
-    {
-        Changed = null;
-        foreach (var (action, keys) in Defaults) Array.Copy(keys, Current[action], Slots);
-    }
-
     private static Dictionary<KeyAction, Key[]> CopyOfDefaults() => Defaults.ToDictionary(p => p.Key, p => (Key[])p.Value.Clone());
+
+    /// <summary>One host's bindings, starting from the defaults.</summary>
+    private sealed class Bound
+    {
+        public readonly Dictionary<KeyAction, Key[]> Keys = CopyOfDefaults();
+        public Action? Changed;
+    }
 }

@@ -24,44 +24,44 @@ public static class Application
 {
     public const string DefaultIdentifier = "com.nightward.hospitalescape";
 
-    private static IUrlOpener _opener = new RecordingUrlOpener();
+    private static readonly string AssemblyVersion = ReadVersion();
 
-    public static string Identifier { get; set; } = DefaultIdentifier;
+    private static Running S => PerHost<Running>.State;
+
+    public static string Identifier { get => S.Identifier; set => S.Identifier = value; }
 
     /// <summary>The version text of the game, from the entry assembly.</summary>
-    public static string Version { get; set; } = ReadVersion();
+    public static string Version { get => S.Version; set => S.Version = value; }
 
-    public static RuntimePlatform Platform { get; set; } = DetectPlatform();
+    public static RuntimePlatform Platform { get => S.Platform; set => S.Platform = value; }
 
-    /// <summary>True while a host runs frames.</summary>
-    public static bool IsPlaying { get; internal set; }
+    /// <summary>True while the host runs frames.</summary>
+    public static bool IsPlaying { get => S.IsPlaying; internal set => S.IsPlaying = value; }
 
     /// <summary>True while the game's window has the keyboard focus (always, without a window).</summary>
-    public static bool HasFocus { get; private set; } = true;
+    public static bool HasFocus => S.HasFocus;
 
     /// <summary>Raised with the new state when the window gains or loses the focus.</summary>
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged
+    {
+        add => S.FocusChanged += value;
+        remove => S.FocusChanged -= value;
+    }
 
     /// <summary>The window backend reports its focus here every frame; listeners hear only the changes.</summary>
     public static void SetFocus(bool focused)
     {
-        if (HasFocus == focused) return;
-        HasFocus = focused;
-        FocusChanged?.Invoke(focused);
-    }
-
-    /// <summary>A new host starts focused and with no focus listeners.</summary>
-    internal static void ResetFocus()
-    {
-        HasFocus = true;
-        FocusChanged = null;
+        var s = S;
+        if (s.HasFocus == focused) return;
+        s.HasFocus = focused;
+        s.FocusChanged?.Invoke(focused);
     }
 
     /// <summary>Where OpenURL sends addresses; the desktop backend sets the system opener.</summary>
     public static IUrlOpener UrlOpener
     {
-        get => _opener;
-        set => _opener = value ?? throw new ArgumentNullException(nameof(value));
+        get => S.Opener;
+        set => S.Opener = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>
@@ -78,7 +78,7 @@ public static class Application
         }
         try
         {
-            _opener.Open(mapped);
+            S.Opener.Open(mapped);
         }
         catch (Exception ex)
         {
@@ -90,6 +90,18 @@ public static class Application
     public static void Quit() => World.Current.RequestQuit();
 
     public static bool QuitRequested => World.Current.QuitRequested;
+
+    /// <summary>One host's application: identity, platform, focus, playing state and link opener.</summary>
+    private sealed class Running
+    {
+        public string Identifier = DefaultIdentifier;
+        public string Version = AssemblyVersion;
+        public RuntimePlatform Platform = DetectPlatform();
+        public bool IsPlaying;
+        public bool HasFocus = true;
+        public Action<bool>? FocusChanged;
+        public IUrlOpener Opener = new RecordingUrlOpener();
+    }
 
     private static string ReadVersion()
     {

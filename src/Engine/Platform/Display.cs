@@ -8,8 +8,14 @@ namespace NightWard.Engine;
 public static class Display
 {
     /// <summary>Full screen (a borderless window over the whole display) or a normal window.</summary>
-    public static bool FullScreen { get; set; }
+    public static bool FullScreen { get => PerHost<Wishes>.State.FullScreen; set => PerHost<Wishes>.State.FullScreen = value; }
 
     /// <summary>Frames per second to aim for; 0 runs as fast as the machine can.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    public static int TargetFrameRate { get => PerHost<Wishes>.State.TargetFrameRate; set => PerHost<Wishes>.State.TargetFrameRate = value; }
+
+    private sealed class Wishes
+    {
+        public bool FullScreen;
+        public int TargetFrameRate = 60;
+    }
 }

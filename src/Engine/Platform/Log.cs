@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace NightWard.Engine;
 
 public enum LogLevel
@@ -6,27 +8,57 @@ public enum LogLevel
     Warning,
     Error,
 
-    /// <summary>Per-frame chatter for developers: kept in the log file and seen by listeners, echoed to the console only on request.</summary>
+    /// <summary>Per-frame chatter for developers: seen by listeners only, unless
+    /// <see cref="Log.DebugLines"/> sends it to the console and the file too.</summary>
     Debug,
 }
 
 /// <summary>
-/// The platform log: console and a log file beside the stored settings. Listeners (tests, the
-/// debug overlay) see every line.
+/// The platform log: the console, a log file beside the stored settings, and listeners (tests,
+/// the debug overlay), which see every line. The console shows what a player or a developer
+/// needs at a glance; details (the services plug-in's lines, whole downloaded files, the native
+/// libraries' own messages) go to the file only. Every line is written as one line: control
+/// characters in it are escaped and an overlong text is cut (see <see cref="LogText"/>).
+/// The file is the process's; the listeners and the switches belong to the host, so a line
+/// reaches the listeners of the host whose flow wrote it, a background task's lines included.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    private static LogFile? _file;
 
-    /// <summary>Raised for every line written, on the thread that wrote it.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    private static Listeners S => PerHost<Listeners>.State;
+
+    /// <summary>Raised for every line written in this host's flow, on the thread that wrote it.</summary>
+    public static event Action<LogLevel, string>? LineWritten
+    {
+        add
+        {
+            var s = S;
+            lock (s) s.LineWritten += value;
+        }
+        remove
+        {
+            var s = S;
+            lock (s) s.LineWritten -= value;
+        }
+    }
 
     /// <summary>Echo lines to the console (on by default; tests turn it off).</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole { get => S.ToConsole; set => S.ToConsole = value; }
 
-    /// <summary>Echo debug lines to the console too (off by default: some arrive every frame).</summary>
-    public static bool DebugToConsole { get; set; } = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
+    /// <summary>Write the per-frame debug lines to the console and the file too (off by
+    /// default: some arrive every frame; the executable turns it on for NIGHTWARD_DEBUG_LOG=1).</summary>
+    public static bool DebugLines { get => S.DebugLines; set => S.DebugLines = value; }
+
+    /// <summary>The log file being written, or null.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (Gate) return _file?.PathName;
+        }
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -36,28 +68,19 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
-    public static void Write(LogLevel level, string message)
-    {
-        lock (Gate)
-        {
-            if (ToConsole && (level != LogLevel.Debug || DebugToConsole))
-            {
-                var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-                writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
-            }
-            try
-            {
-                _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
-            }
-            catch (IOException)
-            {
-                _file = null;
-            }
-        }
-        LineWritten?.Invoke(level, message);
-    }
+    /// <summary>A line for the console and the file.</summary>
+    public static void Write(LogLevel level, string message) => Write(level, message, console: true);
 
-    /// <summary>Also writes every line to the given file (appending); null stops the file log.</summary>
+    /// <summary>A line for the file only: a detail a developer reads afterwards, which would
+    /// drown the console.</summary>
+    public static void Detail(LogLevel level, string message) => Write(level, message, console: false);
+
+    /// <summary>Where a line goes besides the listeners.</summary>
+    public static (bool Console, bool File) Route(LogLevel level, bool console, bool debugLines) =>
+        level == LogLevel.Debug ? (debugLines && console, debugLines) : (console, true);
+
+    /// <summary>Also writes every line to the given file (appending, with its size capped, see
+    /// <see cref="LogFile"/>); null stops the file log.</summary>
     public static void OpenFile(string? path)
     {
         lock (Gate)
@@ -67,13 +90,40 @@ public static class Log
             if (path is null) return;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _file = new LogFile(path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"[Warning] Log file {path} cannot be opened: {ex.Message}");
+                Console.Error.WriteLine($"[Warning] Log file {path} cannot be opened: {LogText.ForLine(ex.Message)}");
             }
         }
+    }
+
+    private static void Write(LogLevel level, string message, bool console)
+    {
+        var line = LogText.ForLine(message);
+        var host = S;
+        var (toConsole, toFile) = Route(level, console && host.ToConsole, host.DebugLines);
+        lock (Gate)
+        {
+            if (toConsole)
+            {
+                var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+                writer.WriteLine(level == LogLevel.Info ? line : $"[{level}] {line}");
+            }
+            if (toFile && _file is not null)
+            {
+                var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                if (!_file.WriteLine($"{stamp} {level,-7} {line}")) _file = null;
+            }
+        }
+        host.LineWritten?.Invoke(level, line);
+    }
+
+    private sealed class Listeners
+    {
+        public Action<LogLevel, string>? LineWritten;
+        public bool ToConsole = true;
+        public bool DebugLines;
     }
 }

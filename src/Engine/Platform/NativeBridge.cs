@@ -10,11 +10,11 @@ namespace NightWard.Engine.Platform;
 /// </summary>
 public static class NativeBridge
 {
-    private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    private static Dictionary<string, Func<object>> Factories => PerHost<Classes>.State.Factories;
 
     /// <summary>The platform's current activity (the object a native call gets its context from),
     /// or null before the platform has set one.</summary>
-    public static NativeObject? CurrentActivity { get; set; }
+    public static NativeObject? CurrentActivity { get => PerHost<Classes>.State.CurrentActivity; set => PerHost<Classes>.State.CurrentActivity = value; }
 
     /// <summary>Registers (or replaces) the factory that creates objects of a native class.</summary>
     public static void Register(string className, Func<object> factory)
@@ -45,9 +45,15 @@ public static class NativeBridge
         lock (Factories) Factories.Clear();
         CurrentActivity = null;
     }
+
+    /// <summary>One host's registered native classes and current activity.</summary>
+    private sealed class Classes
+    {
+        public readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+        public NativeObject? CurrentActivity;
+    }
 }
 
-/// <summary>An object on the native side of the bridge, called by method name.</summary>
 public sealed class NativeObject
 {
     public NativeObject(string className, object target)

@@ -6,13 +6,13 @@ namespace NightWard.Engine;
 /// </summary>
 public static class StoredSettings
 {
-    private static SettingsStore? _store;
+    private static Stored S => PerHost<Stored>.State;
 
     /// <summary>The store in use; opened in the data folder on first use.</summary>
     public static SettingsStore Store
     {
-        get => _store ??= new SettingsStore(DataFolder.Path);
-        set => _store = value;
+        get => S.Store ??= new SettingsStore(DataFolder.Path);
+        set => S.Store = value;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
@@ -28,4 +28,9 @@ public static class StoredSettings
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    private sealed class Stored
+    {
+        public SettingsStore? Store;
+    }
 }

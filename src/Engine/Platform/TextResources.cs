@@ -10,7 +10,7 @@ public static class TextResources
 {
     public const string Prefix = "NightWard.Resources.";
 
-    private static readonly Dictionary<string, string?> Overrides = new(StringComparer.Ordinal);
+    private static Dictionary<string, string?> Overrides => PerHost<Replaced>.State.Texts;
 
     /// <summary>The packaged text of that name, or null when there is none.</summary>
     public static string? Load(string name)
@@ -43,4 +43,9 @@ public static class TextResources
 
     /// <summary>Makes sure the game's assembly is loaded so its resources can be found.</summary>
     public static void IncludeAssembly(Assembly assembly) => _ = assembly.FullName;
+
+    private sealed class Replaced
+    {
+        public readonly Dictionary<string, string?> Texts = new(StringComparer.Ordinal);
+    }
 }

@@ -9,7 +9,6 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static long _enableCounter;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -32,5 +31,10 @@ public sealed class Camera : Behaviour
     public static Camera? Current =>
         FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ThenBy(c => c.EnabledOrder).LastOrDefault();
 
-    public override void OnEnable() => EnabledOrder = ++_enableCounter;
+    public override void OnEnable() => EnabledOrder = ++PerHost<EnableOrder>.State.Count;
+
+    private sealed class EnableOrder
+    {
+        public long Count;
+    }
 }

@@ -31,24 +31,26 @@ public sealed class Light : Behaviour
     public override void OnDisable() => RenderRegistry.Remove(this);
 }
 
-/// <summary>Scene-wide look: ambient light and fog.</summary>
+/// <summary>Scene-wide look of the host's picture: ambient light and fog.</summary>
 public static class RenderSettings
 {
-    public static Color AmbientLight { get; set; } = new(0.08f, 0.08f, 0.1f);
+    private static Look S => PerHost<Look>.State;
 
-    public static Color FogColor { get; set; } = new(0.02f, 0.02f, 0.03f);
+    public static Color AmbientLight { get => S.AmbientLight; set => S.AmbientLight = value; }
+
+    public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
 
     /// <summary>Exponential-squared fog density per metre; 0 turns fog off.</summary>
-    public static float FogDensity { get; set; } = 0.06f;
+    public static float FogDensity { get => S.FogDensity; set => S.FogDensity = value; }
 
     /// <summary>Picture brightness (gamma) applied by the window; 1 leaves it as drawn.</summary>
-    public static float Gamma { get; set; } = 1f;
+    public static float Gamma { get => S.Gamma; set => S.Gamma = value; }
 
-    internal static void Reset()
+    private sealed class Look
     {
-        AmbientLight = new(0.08f, 0.08f, 0.1f);
-        FogColor = new(0.02f, 0.02f, 0.03f);
-        FogDensity = 0.06f;
-        Gamma = 1f;
+        public Color AmbientLight = new(0.08f, 0.08f, 0.1f);
+        public Color FogColor = new(0.02f, 0.02f, 0.03f);
+        public float FogDensity = 0.06f;
+        public float Gamma = 1f;
     }
 }

@@ -8,15 +8,18 @@ namespace NightWard.Engine.Rendering;
 /// </summary>
 public static class RenderRegistry
 {
-    private static readonly HashSet<MeshRenderer> LiveRenderers = new();
-    private static readonly HashSet<Light> LiveLights = new();
+    private static Live S => PerHost<Live>.State;
+
+    private static HashSet<MeshRenderer> LiveRenderers => S.Renderers;
+
+    private static HashSet<Light> LiveLights => S.Lights;
 
     public static IReadOnlyCollection<MeshRenderer> Renderers => LiveRenderers;
 
     public static IReadOnlyCollection<Light> Lights => LiveLights;
 
     /// <summary>Changes whenever static geometry is added, removed, switched on or off, or re-dressed.</summary>
-    public static int StaticVersion { get; private set; }
+    public static int StaticVersion { get => S.StaticVersion; private set => S.StaticVersion = value; }
 
     internal static void Add(MeshRenderer renderer)
     {
@@ -38,10 +41,10 @@ public static class RenderRegistry
 
     internal static void Remove(Light light) => LiveLights.Remove(light);
 
-    internal static void Reset()
+    private sealed class Live
     {
-        LiveRenderers.Clear();
-        LiveLights.Clear();
-        StaticVersion++;
+        public readonly HashSet<MeshRenderer> Renderers = new();
+        public readonly HashSet<Light> Lights = new();
+        public int StaticVersion;
     }
 }

@@ -9,11 +9,10 @@ namespace NightWard.Engine.UI;
 /// </summary>
 public static class UIEvents
 {
-    private static Button? _pressed;
-    private static Button? _hovered;
+    private static Pointer S => PerHost<Pointer>.State;
 
     /// <summary>True when the pointer is over an interface element that takes it (the look drag ignores such presses).</summary>
-    public static bool PointerOverUI { get; private set; }
+    public static bool PointerOverUI { get => S.OverUI; private set => S.OverUI = value; }
 
     /// <summary>The button under the pointer (pressed or not), with the graphic that took the pointer.</summary>
     public static Button? HitTest(Vector2 pointer, Vector2 screen, out bool overUI)
@@ -45,21 +44,21 @@ public static class UIEvents
         var screen = Input.ScreenSize;
         var hit = HitTest(Input.PointerPosition, screen, out var overUI);
         PointerOverUI = overUI;
-        if (_hovered != hit)
+        if (S.Hovered != hit)
         {
-            if (_hovered is not null) _hovered.IsHovered = false;
-            _hovered = hit;
+            if (S.Hovered is not null) S.Hovered.IsHovered = false;
+            S.Hovered = hit;
         }
         if (hit is not null) hit.IsHovered = hit.Interactable;
         if (Input.GetMouseButtonDown(MouseButton.Left))
         {
-            _pressed = hit;
+            S.Pressed = hit;
             if (hit is not null) hit.IsPressed = true;
         }
         if (Input.GetMouseButtonUp(MouseButton.Left))
         {
-            var pressed = _pressed;
-            _pressed = null;
+            var pressed = S.Pressed;
+            S.Pressed = null;
             if (pressed is not null)
             {
                 pressed.IsPressed = false;
@@ -68,10 +67,11 @@ public static class UIEvents
         }
     }
 
-    internal static void Reset()
+    /// <summary>One host's pointer: the button it pressed, the one it hovers, whether it is over the interface.</summary>
+    private sealed class Pointer
     {
-        _pressed = null;
-        _hovered = null;
-        PointerOverUI = false;
+        public Button? Pressed;
+        public Button? Hovered;
+        public bool OverUI;
     }
 }

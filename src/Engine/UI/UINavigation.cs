@@ -12,6 +12,8 @@ namespace NightWard.Engine.UI;
 /// </summary>
 public static class UINavigation
 {
+    private static Navigation S => PerHost<Navigation>.State;
+
     /// <summary>A held arrow starts repeating after this many seconds...</summary>
     public const float RepeatDelay = 0.45f;
 
@@ -21,22 +23,15 @@ public static class UINavigation
     /// <summary>How far the stick must be pushed to count as an arrow.</summary>
     public const float StickThreshold = 0.5f;
 
-    private static readonly HashSet<Key> TakenKeys = new();
-    private static Vector2 _heldDirection;
-    private static double _nextRepeat;
-    private static Vector2 _lastPointer;
-    private static Action<Key>? _capture;
-    private static long _captureFrame;
-    private static bool _capturedThisFrame;
 
     /// <summary>The button that has the focus, or null while the focus is hidden.</summary>
-    public static Button? Focused { get; private set; }
+    public static Button? Focused { get => S.Focused; private set => S.Focused = value; }
 
     /// <summary>True when navigation acted on the key this frame, or a key capture holds every key (other key handlers then leave it alone).</summary>
-    public static bool Took(Key key) => HoldsKeys || TakenKeys.Contains(key);
+    public static bool Took(Key key) => HoldsKeys || S.TakenKeys.Contains(key);
 
     /// <summary>True while a key capture waits for its key, and in the frame it takes it.</summary>
-    public static bool HoldsKeys => _capture is not null || _capturedThisFrame;
+    public static bool HoldsKeys => S.Capture is not null || S.CapturedThisFrame;
 
     /// <summary>
     /// Hands the next key pressed after this frame to <paramref name="onKey"/> (key rebinding),
@@ -45,12 +40,12 @@ public static class UINavigation
     /// </summary>
     public static void CaptureNextKey(Action<Key> onKey)
     {
-        _capture = onKey;
-        _captureFrame = Time.FrameCount;
+        S.Capture = onKey;
+        S.CaptureFrame = Time.FrameCount;
     }
 
     /// <summary>Drops a waiting key capture (its screen closed).</summary>
-    public static void CancelCapture() => _capture = null;
+    public static void CancelCapture() => S.Capture = null;
 
     /// <summary>Gives the focus to a button (or hides it with null).</summary>
     public static void Focus(Button? button)
@@ -64,10 +59,10 @@ public static class UINavigation
     /// <summary>Called by the host once per frame, after the pointer's presses.</summary>
     internal static void Process()
     {
-        TakenKeys.Clear();
-        _capturedThisFrame = false;
+        S.TakenKeys.Clear();
+        S.CapturedThisFrame = false;
         var pointerUsed = PointerWasUsed();
-        if (_capture is not null)
+        if (S.Capture is not null)
         {
             Capture();
             return;
@@ -96,45 +91,34 @@ public static class UINavigation
         }
         if (enter && Focused is { } pressed)
         {
-            TakenKeys.Add(Key.Enter);
+            S.TakenKeys.Add(Key.Enter);
             World.Current.Guard(pressed, pressed.Press);
         }
         if (escape && front.Value.Screen.Back is { } back)
         {
-            TakenKeys.Add(Key.Escape);
+            S.TakenKeys.Add(Key.Escape);
             World.Current.Guard(front.Value.Screen, back);
         }
     }
 
-    internal static void Reset()
-    {
-        Focused = null;
-        TakenKeys.Clear();
-        _heldDirection = Vector2.Zero;
-        _nextRepeat = 0;
-        _lastPointer = Vector2.Zero;
-        _capture = null;
-        _capturedThisFrame = false;
-    }
-
     private static void Capture()
     {
-        if (Time.FrameCount <= _captureFrame) return;
-        Key? key = Input.GetMouseButtonDown(MouseButton.Left) ? Key.None : Input.KeysDown.Cast<Key?>().FirstOrDefault();
+        if (Time.FrameCount <= S.CaptureFrame) return;
+        var key = Input.GetMouseButtonDown(MouseButton.Left) ? Key.None : Input.KeysDown.Cast<Key?>().FirstOrDefault();
         if (key is not { } pressed) return;
-        var done = _capture!;
-        _capture = null;
-        _capturedThisFrame = true;
+        var done = S.Capture!;
+        S.Capture = null;
+        S.CapturedThisFrame = true;
         // The direction held before the capture must not fire when it ends.
-        _heldDirection = Vector2.Zero;
+        S.HeldDirection = Vector2.Zero;
         done(pressed);
     }
 
     private static bool PointerWasUsed()
     {
         var pointer = Input.PointerPosition;
-        var moved = Vector2.DistanceSquared(pointer, _lastPointer) > 1f;
-        _lastPointer = pointer;
+        var moved = Vector2.DistanceSquared(pointer, S.LastPointer) > 1f;
+        S.LastPointer = pointer;
         return moved || Input.GetMouseButtonDown(MouseButton.Left);
     }
 
@@ -149,17 +133,17 @@ public static class UINavigation
         var now = Time.UnscaledElapsed;
         if (direction == Vector2.Zero)
         {
-            _heldDirection = Vector2.Zero;
+            S.HeldDirection = Vector2.Zero;
             return null;
         }
-        if (direction != _heldDirection)
+        if (direction != S.HeldDirection)
         {
-            _heldDirection = direction;
-            _nextRepeat = now + RepeatDelay;
+            S.HeldDirection = direction;
+            S.NextRepeat = now + RepeatDelay;
             return direction;
         }
-        if (now < _nextRepeat) return null;
-        _nextRepeat = now + RepeatInterval;
+        if (now < S.NextRepeat) return null;
+        S.NextRepeat = now + RepeatInterval;
         return direction;
     }
 
@@ -266,5 +250,18 @@ public static class UINavigation
             if (t.GameObject == root) return true;
         }
         return false;
+    }
+
+    /// <summary>One host's focus, held arrow, key capture and the keys navigation took this frame.</summary>
+    private sealed class Navigation
+    {
+        public readonly HashSet<Key> TakenKeys = new();
+        public Vector2 HeldDirection;
+        public double NextRepeat;
+        public Vector2 LastPointer;
+        public Action<Key>? Capture;
+        public long CaptureFrame;
+        public bool CapturedThisFrame;
+        public Button? Focused;
     }
 }

@@ -1,5 +1,3 @@
-using NightWard.Engine;
-
 namespace NightWard.Content;
 
 /// <summary>Registers the builder of every scene of the game under its name.</summary>

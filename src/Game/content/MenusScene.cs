@@ -22,7 +22,7 @@ public static class MenusScene
     {
         OptionsRuntime.EnsureInstalled();
         SoundManagerObject.Create();
-        var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = NXMenusManager.ClearPrefsOnStart);
+        var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = GameLaunch.Current.ClearPrefs);
 
         var canvas = new GameObject("MenusCanvas");
         var menusCanvas = canvas.AddComponent<Engine.UI.Canvas>();

@@ -14,9 +14,15 @@ namespace NightWard.Gameplay;
 /// </summary>
 public sealed class NXGamePlayUIManager : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void StartGame();
 
-    public static event StartGame? OnStartGame;
+    public static event StartGame? OnStartGame
+    {
+        add => S.OnStartGame += value;
+        remove => S.OnStartGame -= value;
+    }
 
     public GameObject? _ObjectiveScreen;
     public GameObject? _PauseScreen;
@@ -84,7 +90,7 @@ public sealed class NXGamePlayUIManager : Behaviour
         Click();
         _ObjectiveScreen?.SetActive(false);
         _mainUI?.SetActive(true);
-        OnStartGame?.Invoke();
+        S.OnStartGame?.Invoke();
     }
 
     private void NXPause_OnBtnClicked(Button btn)
@@ -164,5 +170,9 @@ public sealed class NXGamePlayUIManager : Behaviour
     /// <summary>The level number the player sees for the level being played.</summary>
     internal static int LevelNumberShown() => NXSessionManager._selectedLvl + 1;
 
-    internal static void ClearListeners() => OnStartGame = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public StartGame? OnStartGame;
+    }
 }

@@ -6,10 +6,13 @@ namespace NightWard.Options;
 /// The player's options, each under a stored key starting with "nw.opt." (the game's own keys
 /// start with "kKEY" or end in "_Star_", so they can never meet). Every default leaves the game
 /// as it plays without options: look multiplier 1, no inversion, the game's field of view,
-/// smoothing on, gamma 1, full volume, no captions, the keys the game always had.
+/// smoothing on, gamma 1, full volume, no captions, the keys the game always had, the Classic
+/// difficulty.
 /// </summary>
 public static class GameOptions
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public const string KeyPrefix = "nw.opt.";
 
     /// <summary>The player camera's field of view as the game builds it, in degrees.</summary>
@@ -42,14 +45,21 @@ public static class GameOptions
 
     public static readonly IntOption Captions = IntOption.Toggle("captions", defaultOn: false);
 
+    /// <summary>The <see cref="Options.Difficulty"/>: Classic unless the player chose Hunter.</summary>
+    public static readonly IntOption Difficulty = IntOption.Choice("gameplay.difficulty", [(int)Options.Difficulty.Classic, (int)Options.Difficulty.Hunter], (int)Options.Difficulty.Classic);
+
     public static IReadOnlyList<IntOption> All { get; } =
     [
         LookSensitivity, InvertLook, FieldOfView, LookSmoothing, Brightness, FullScreen, FrameRateCap,
-        MusicVolume, EffectsVolume, Captions,
+        MusicVolume, EffectsVolume, Captions, Difficulty,
     ];
 
     /// <summary>Raised after any option or key binding changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => S.Changed += value;
+        remove => S.Changed -= value;
+    }
 
     /// <summary>Reads every option and key binding from stored settings.</summary>
     public static void Load()
@@ -58,13 +68,11 @@ public static class GameOptions
         StoredKeyBindings.Load();
     }
 
-    internal static void RaiseChanged() => Changed?.Invoke();
+    internal static void RaiseChanged() => S.Changed?.Invoke();
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        Changed = null;
-        foreach (var option in All) option.ResetToDefault();
-        Display.FullScreen = false;
-        Display.TargetFrameRate = 60;
+        public Action? Changed;
     }
 }

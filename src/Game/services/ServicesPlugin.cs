@@ -16,9 +16,6 @@ public static class ServicesPlugin
 {
     public const string RootName = "ZRAllPlugins";
 
-    /// <summary>The configuration server the plug-in asks; the executable's --server option sets it.</summary>
-    public static DomainName Server { get; set; } = DomainName.SERVER_A;
-
     /// <summary>Creates the plug-in's root object with its components, as the scene sets them.</summary>
     public static GameObject Build(DomainName server)
     {
@@ -32,14 +29,16 @@ public static class ServicesPlugin
     }
 
     /// <summary>The ads side: the server choice, the debug log and the ads manager, with ads off
-    /// until a configuration switches them on.</summary>
+    /// until a configuration switches them on. The log switch starts on, as the ads manager
+    /// sets it when it starts, so that the lines of the plug-in's parts that come up before
+    /// it (the cross-promotion client's enable step) are written too.</summary>
     public static void AddAds(GameObject root, DomainName server)
     {
         root.AddComponent<ZRAllPluginsDonotDestroy>(p => p._domianNameURL = server);
         root.AddComponent<ZRLogsManager>();
         root.AddComponent<ZRAdsManager>(m =>
         {
-            m._ZRLogs = false;
+            m._ZRLogs = true;
             m._AllEnabled = false;
             m._TestMode = false;
             m._zRAdType = new ZRAdType();
@@ -53,6 +52,4 @@ public static class ServicesPlugin
         NativeBridge.Register(ZRNativeAlertAndroid.PopupClassName, () => new ZRNativePopup());
         NativeBridge.CurrentActivity ??= NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext(Application.Identifier)));
     }
-
-    internal static void ResetForNewProcess() => Server = DomainName.SERVER_A;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using NightWard.Engine;
 
 namespace NightWard.Shell;
@@ -8,6 +9,7 @@ public sealed class NXSplash : Behaviour
 {
     public override void Start() => StartCoroutine(nameof(loadFirstScene));
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Started by name, which finds instance methods.")]
     private IEnumerator loadFirstScene()
     {
         yield return new WaitForSeconds(2f);

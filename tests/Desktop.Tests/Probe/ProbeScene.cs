@@ -24,7 +24,7 @@ public static class ProbeScene
 
     public static int PointLights { get; set; } = 8;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         RenderSettings.AmbientLight = new Color(0.05f, 0.05f, 0.06f);
         RenderSettings.FogDensity = 0.025f;

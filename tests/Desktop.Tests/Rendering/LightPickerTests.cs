@@ -5,7 +5,6 @@ using NightWard.Engine.Rendering;
 
 namespace NightWard.Desktop.Tests.Rendering;
 
-[Collection("EngineState")]
 public sealed class LightPickerTests
 {
     [Fact]

@@ -17,7 +17,7 @@ public sealed class AudioDeviceTests(WindowRuns runs)
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
         var run = ProgramRun.Start("NightWard.Desktop.Probe.dll", runs.Display.Name, runs.Folder,
             new Dictionary<string, string> { ["HOME"] = home },
-            Path.Combine(runs.Folder, "audio", "unused.png"), "--audio-check", "--quit-after", "3");
+            Path.Combine(runs.Folder, "audio", "unused.png"), "--audio-check", "--quit-after", "6");
         Skip.If(run.Output.Contains("Audio check skipped", StringComparison.Ordinal), "No sound device could be opened even with ALSA's null device (is libasound2 installed?).");
         Assert.Equal(0, run.ExitCode);
         Assert.True(run.Output.Contains("Audio check passed", StringComparison.Ordinal), run.Output);

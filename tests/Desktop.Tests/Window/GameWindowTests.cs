@@ -17,9 +17,11 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.NotNull(splash);
         Assert.NotNull(menus);
         Assert.NotNull(quit);
-        // The splash holds for 2 seconds of game time before the menus replace it.
-        Assert.InRange((menus!.Value - splash!.Value).TotalSeconds, 1.95, 6.0);
+        // The splash holds for 2 seconds of game time (120 frames of 1/60 s) before the menus replace it.
+        Assert.True((menus!.Value - splash!.Value).TotalSeconds >= 1.95, $"The menus came {(menus.Value - splash.Value).TotalSeconds:0.00} s after the splash.");
         Assert.True(quit > menus);
+        // Counted by frames, the quit lands on its frame (the one after frame 181 began) however slow the machine was.
+        Assert.Contains(game.Log, l => l.Contains("Frames: 182 frames,", StringComparison.Ordinal));
     }
 
     [SkippableFact]
@@ -37,10 +39,25 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.True(Picture.Difference(splash, menus) > 4, "The menus screenshot shows the splash.");
     }
 
+    [SkippableFact]
+    public void A_normal_start_keeps_the_console_to_what_a_player_or_developer_needs()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var game = runs.Game;
+        var console = game.Process.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+        // No sound-library complaints, no raylib warnings, no plug-in lines or files, no bare numbers.
+        Assert.DoesNotContain(console, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("WARNING:", StringComparison.Ordinal)
+            || l.Contains("ZRLogsManager", StringComparison.Ordinal) || l.StartsWith('{') || l.StartsWith('"') || double.TryParse(l, out _));
+        Assert.Single(console, l => l.Contains("Services: ", StringComparison.Ordinal));
+        // The details are in the log file.
+        Assert.Contains(game.Log, l => l.Contains("ZRLogsManager: ZRAdsManager: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
     {
-        var run = ProgramRun.Start("NightWard.dll", null, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--quit-after", "1");
+        var run = ProgramRun.Start("NightWard.dll", null, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--server", "NONE", "--quit-after", "1");
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("No display", run.Output, StringComparison.Ordinal);
     }
@@ -50,9 +67,9 @@ public sealed class GameWindowTests(WindowRuns runs)
     {
         Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
         var shot = Path.Combine(runs.Folder, "test-level-briefing.png");
-        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder,
-            "--data-dir", Path.Combine(runs.Folder, "test-level"), "--server", "NONE", "--mute", "--test-level", "4",
-            "--screenshot", shot, "--at", "1.5", "--quit-after", "2");
+        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder, [
+            "--data-dir", Path.Combine(runs.Folder, "test-level"), "--server", "NONE", "--mute", "--test-level", "4", .. WindowRuns.ByFrame,
+            "--screenshot", shot, "--at", "60", "--quit-after", "61"]);
         Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains("Scene loaded: Hospitle_Game_Play", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Scene loaded: Splash", run.Output, StringComparison.Ordinal);

@@ -3,7 +3,6 @@ using NightWard.Engine.Animation;
 
 namespace NightWard.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorComponentTests
 {
     private static AnimatorController Controller

@@ -3,7 +3,6 @@ using NightWard.Engine.Animation;
 namespace NightWard.Engine.Tests.Animation;
 
 // In the engine collection: the warning check listens to the process-wide log.
-[Collection("Engine")]
 public sealed class AnimatorRuntimeTests
 {
     // An enemy-like figure: idles, walks while "walk" is set, runs when "Speed" is high,

@@ -3,7 +3,6 @@ using NightWard.Engine.UI;
 namespace NightWard.Engine.Tests.Core;
 
 /// <summary>The canvases the interface lays out each frame, kept by the world rather than searched for.</summary>
-[Collection("Engine")]
 public sealed class CanvasOrderTests
 {
     /// <summary>What a search over every object gives: enabled canvases on active objects, stably sorted by sort order.</summary>

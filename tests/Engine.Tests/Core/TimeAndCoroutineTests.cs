@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace NightWard.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class TimeAndCoroutineTests
 {
     private sealed class Runner : Behaviour
@@ -65,13 +64,13 @@ public sealed class TimeAndCoroutineTests
     public void WaitForOneSecondResumesAfterExactlyOneSecondOfFrames()
     {
         var (host, runner) = Start();
-        var resumedAt = -1.0;
-        IEnumerator Routine() { yield return new WaitForSeconds(1f); resumedAt = Time.Elapsed; }
+        var resumedAt = new List<double>();
+        IEnumerator Routine() { yield return new WaitForSeconds(1f); resumedAt.Add(Time.Elapsed); }
         runner.StartCoroutine(Routine());
         host.RunFor(59.0 / 60);
-        Assert.Equal(-1.0, resumedAt);
+        Assert.Empty(resumedAt);
         host.Step();
-        Assert.Equal(1.0, resumedAt, 4);
+        Assert.Equal(1.0, Assert.Single(resumedAt), 4);
     }
 
     [Fact]
@@ -124,16 +123,18 @@ public sealed class TimeAndCoroutineTests
     {
         var (host, runner) = Start();
         var named = runner.GameObject.AddComponent<Named>();
-        named.StartCoroutine("Count", 5);
+        named.StartCoroutine(Named.CountRoutine, 5);
         host.Step(2);
         Assert.Equal(7, named.Value);
-        named.StopCoroutine("Count");
+        named.StopCoroutine(Named.CountRoutine);
         host.Step(2);
         Assert.Equal(7, named.Value);
     }
 
     private sealed class Named : Behaviour
     {
+        public const string CountRoutine = nameof(Count);
+
         public int Value;
 
         private IEnumerator Count(int start)

@@ -37,6 +37,17 @@ public class JsonReadingTests
     }
 
     [Fact]
+    public void Values_are_read_past_comments_and_trailing_commas_inside_the_document()
+    {
+        var root = Json.Parse("{\"a\": /* one */ [1, {\"b\": [2,],}, ], // last\n \"c\": \"x\",}")!;
+
+        Assert.Equal(2, root["a"].Count);
+        Assert.Equal("2", root["a"][1]["b"][0].AsString);
+        Assert.Equal("x", root["c"].AsString);
+        Assert.Equal(["a", "c"], root.Keys);
+    }
+
+    [Fact]
     public void Parse_survives_nesting_deeper_than_the_parser_allows()
     {
         var deep = new string('[', 5000) + new string(']', 5000);

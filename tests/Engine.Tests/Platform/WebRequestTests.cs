@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using NightWard.Engine.Platform;
 using NightWard.TestSupport;
 
@@ -87,16 +88,18 @@ public class WebRequestTests
         Assert.Equal(399, request.ResponseCode);
     }
 
-    public static TheoryData<string, LoopbackHttpServer.Handler> StallingServers => new()
+    /// <summary>Servers that stall, each given the way to let the time-out pass once it has
+    /// sent what it sends: the request's clock is moved by hand, so no real time is waited.</summary>
+    public static TheoryData<string, Func<Action, LoopbackHttpServer.Handler>> StallingServers => new()
     {
-        { "no answer at all", (_, _, stop) => Task.Delay(Timeout.Infinite, stop) },
+        { "no answer at all", timeOut => (_, _, stop) => Stall(timeOut, stop) },
         {
             "headers, then the body stalls",
-            async (_, c, stop) =>
+            timeOut => async (_, c, stop) =>
             {
                 await c.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n0123456789"u8.ToArray(), stop);
                 await c.FlushAsync(stop);
-                await Task.Delay(Timeout.Infinite, stop);
+                await Stall(timeOut, stop);
             }
         },
     };
@@ -104,22 +107,35 @@ public class WebRequestTests
     [Theory]
     [MemberData(nameof(StallingServers))]
     public void A_server_that_hangs_past_the_time_out_ends_the_request_as_a_network_error(
-        string why, LoopbackHttpServer.Handler stall)
+        string why, Func<Action, LoopbackHttpServer.Handler> stall)
     {
-        using var server = new LoopbackHttpServer(stall);
+        var clock = new FakeTimeProvider();
+        using var server = new LoopbackHttpServer(stall(() => clock.Advance(TimeSpan.FromMinutes(1))));
+        var request = WebRequest.Get(server.Url("/slow"));
+        request.TimeProvider = clock;
 
-        var request = Fetch(server.Url("/slow"), timeout: 1);
+        // A minute, longer than the bound below: only the request's own clock can end it in time.
+        request.Timeout = 60;
+        request.Send();
 
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Bound), "the request never finished");
         Assert.True(request.IsNetworkError, why);
         Assert.False(request.IsHttpError);
         Assert.Equal("Request timeout", request.Error);
         Assert.Equal("", request.Text);
     }
 
+    private static async Task Stall(Action timeOut, CancellationToken stop)
+    {
+        timeOut();
+        await Task.Delay(Timeout.Infinite, stop);
+    }
+
     [Fact]
     public void A_refused_connection_is_a_network_error()
     {
-        var request = Fetch($"http://127.0.0.1:{LoopbackHttpServer.UnusedPort()}/x.json");
+        using var refused = new RefusingPort();
+        var request = Fetch(refused.BaseUrl + "x.json");
 
         Assert.True(request.IsNetworkError);
         Assert.False(request.IsHttpError);
@@ -127,35 +143,40 @@ public class WebRequestTests
         Assert.Contains("refused", request.Error, StringComparison.OrdinalIgnoreCase);
     }
 
-    public static TheoryData<string, LoopbackHttpServer.Handler> OversizedBodies => new()
+    private static LoopbackHttpServer.Handler Announced(string statusLine) =>
+        (_, c, _) => HttpReply.Write(c, statusLine, new byte[WebRequest.MaxBodyBytes + 1]);
+
+    // No length: the body runs until the connection closes.
+    private static LoopbackHttpServer.Handler Streamed(string statusLine) => async (_, c, stop) =>
     {
-        {
-            "announced by its length",
-            (_, c, _) => HttpReply.Write(c, "HTTP/1.1 200 OK", new byte[WebRequest.MaxBodyBytes + 1])
-        },
-        {
-            "streamed without a length until the connection closes",
-            async (_, c, stop) =>
-            {
-                await c.WriteAsync("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"u8.ToArray(), stop);
-                var chunk = new byte[1024 * 1024];
-                for (var sent = 0; sent <= WebRequest.MaxBodyBytes; sent += chunk.Length)
-                    await c.WriteAsync(chunk, stop);
-            }
-        },
+        await c.WriteAsync(Encoding.ASCII.GetBytes(statusLine + "\r\nConnection: close\r\n\r\n"), stop);
+        var chunk = new byte[1024 * 1024];
+        for (var sent = 0; sent <= WebRequest.MaxBodyBytes; sent += chunk.Length)
+            await c.WriteAsync(chunk, stop);
+    };
+
+    public static TheoryData<string, LoopbackHttpServer.Handler, string> OversizedBodies => new()
+    {
+        // A success that cannot be held is no answer at all.
+        { "a success announced by its length", Announced("HTTP/1.1 200 OK"), "Response body exceeds the 8 MiB limit" },
+        { "a success streamed", Streamed("HTTP/1.1 200 OK"), "Response body exceeds the 8 MiB limit" },
+        // An error page keeps its status: the caller acts on it.
+        { "an error page announced by its length", Announced("HTTP/1.1 404 Not Found"), "HTTP/1.1 404 Not Found" },
+        { "an error page streamed", Streamed("HTTP/1.1 503 Service Unavailable"), "HTTP/1.1 503 Service Unavailable" },
     };
 
     [Theory]
     [MemberData(nameof(OversizedBodies))]
-    public void A_body_over_the_limit_is_a_network_error(string why, LoopbackHttpServer.Handler send)
+    public void A_body_over_the_limit_is_dropped_and_only_an_error_status_survives_it(string why, LoopbackHttpServer.Handler send, string error)
     {
         using var server = new LoopbackHttpServer(send);
 
         var request = Fetch(server.Url("/huge"));
 
-        Assert.True(request.IsNetworkError, why);
-        Assert.False(request.IsHttpError);
-        Assert.Equal("Response body exceeds the 8 MiB limit", request.Error);
+        var httpError = error.StartsWith("HTTP/", StringComparison.Ordinal);
+        Assert.True(httpError ? request.IsHttpError : request.IsNetworkError, why);
+        Assert.False(httpError ? request.IsNetworkError : request.IsHttpError, why);
+        Assert.Equal(error, request.Error);
         Assert.Empty(request.Bytes);
     }
 

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace NightWard.Engine.Tests.UI;
 
 /// <summary>The keys behind the actions: movement from bound keys, one action per key, actions and the look scale as read.</summary>
-[Collection("Engine")]
 public sealed class KeyBindingsTests
 {
     [Theory]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using NightWard.Actors;
 using NightWard.Engine;
 
 namespace NightWard.Game.Tests.Actors;
 
-[Collection("GameState")]
 public sealed class PlayerMovementTests
 {
     private const float CameraYaw = 90f;

@@ -4,7 +4,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>Every popup button pressed by its tag, as a player's tap: what loads, what closes, what opens.</summary>
-[Collection("GameState")]
 public sealed class PopupButtonTests
 {
     [Theory]
@@ -119,6 +118,26 @@ public sealed class PopupButtonTests
         Assert.False(play.IsShown("RateUsScreen"));
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.nightward.hospitalescape"], play.Game.Opener.Opened);
         Assert.True(play.IsShown("LevelCompleteScreen"));
+    }
+
+    [Fact]
+    public void Moving_on_before_the_rating_question_appears_keeps_it_for_the_next_level_beaten()
+    {
+        using var play = GameplayDriver.Load(1, highestUnlocked: 1);
+        play.PressOK();
+        play.ReachDestination();
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), 3));
+        // Next, before the question shows up: it is not asked in a scene that is going away.
+        var first = play.Manager;
+        play.PressPopup("LevelCompleteScreen", "2");
+        Assert.True(play.Host.RunUntil(() => play.Manager != first, 3));
+        play.Host.Step();
+        Assert.False(play.IsShown("RateUsScreen"));
+
+        play.PressOK();
+        play.ReachDestination();
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 3));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("RateUsScreen"), 2));
     }
 
     [Theory]

@@ -6,7 +6,6 @@ using NightWard.Game.Tests.Gameplay;
 namespace NightWard.Game.Tests.Levels;
 
 /// <summary>The enemy plays fair: a pause freezes her, and a player who runs gets away.</summary>
-[Collection("GameState")]
 public sealed class FairPlayTests
 {
     [Fact]
@@ -39,6 +38,7 @@ public sealed class FairPlayTests
         // In the first-floor corridor, six metres ahead of her on her way east, facing east.
         var at = enemy.Transform.Position + new Vector3(6f, 0f, 0f);
         play.Player.Transform.Rotation = Rotation3D.Euler(0, 90, 0);
+        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(90);
         play.PutPlayerAt(at);
         play.Run(0.5);
         Assert.True(enemy.GetComponent<ChasePlayer>()!.Enabled, "she has not seen the player");

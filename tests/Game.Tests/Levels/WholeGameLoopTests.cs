@@ -12,7 +12,6 @@ namespace NightWard.Game.Tests.Levels;
 /// next level, through level 15 and back to the menus, with the adverts and events asked for on
 /// the way.
 /// </summary>
-[Collection("GameState")]
 public sealed class WholeGameLoopTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class KeyboardAndLayoutTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class StoryTests
 {
     private const float Fps = 200f;
@@ -43,7 +42,7 @@ public sealed class StoryTests
 
         public StoryShow Story { get; private set; } = null!;
 
-        public double Now => Time.Elapsed;
+        public static double Now => Time.Elapsed;
 
         public void Step() => Harness.Host.Step(1, 1f / Fps);
 
@@ -57,12 +56,12 @@ public sealed class StoryTests
         var frame = 1.0 / Fps;
 
         while (!bench.Panel.ActiveSelf) bench.Step();
-        var opened = bench.Now;
+        var opened = Bench.Now;
         Assert.Equal(1.0, opened, frame + 1e-6);
         Assert.Equal("0", bench.Text.Content);
 
         while (bench.Text.Content.Length < 10) bench.Step();
-        Assert.Equal(0.45, bench.Now - opened, frame + 1e-6);
+        Assert.Equal(0.45, Bench.Now - opened, frame + 1e-6);
         Assert.Equal("0123456789", bench.Text.Content);
     }
 

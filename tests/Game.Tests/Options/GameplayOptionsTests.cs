@@ -7,7 +7,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Options in a level: through the pause popup, pausing on focus loss, the objective key.</summary>
-[Collection("GameState")]
 public sealed class GameplayOptionsTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Sensitivity and inversion act on the look axes; smoothing and the field of view on the player's look.</summary>
-[Collection("GameState")]
 public sealed class LookOptionTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Every option at its default leaves the game as it plays without the options.</summary>
-[Collection("GameState")]
 public sealed class OptionDefaultsTests
 {
     [Fact]

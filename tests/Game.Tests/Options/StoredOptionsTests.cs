@@ -8,7 +8,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options outlive the process in stored settings, and a bad stored value never reaches the game.</summary>
-[Collection("GameState")]
 public sealed class StoredOptionsTests
 {
     [Fact]
@@ -51,6 +50,27 @@ public sealed class StoredOptionsTests
         Restart(game);
         Assert.Equal(Key.W, KeyBindings.Get(KeyAction.Forward, 0));
         Assert.Equal(Key.D, KeyBindings.Get(KeyAction.TurnRight, 0));
+    }
+
+    [Fact]
+    public void Full_screen_switched_at_the_window_stays_so_through_option_changes_scenes_and_restarts()
+    {
+        using var game = new GameHarness();
+        game.Host.StartWith("First", _ => OptionsRuntime.EnsureInstalled());
+        GameOptions.FullScreen.Set(1);
+        game.Host.Step();
+        Assert.True(Display.FullScreen);
+
+        Display.FullScreen = false; // F11: the window reports its new state
+        game.Host.Step();
+        GameOptions.Brightness.Set(120);
+        SceneManager.LoadScene("First");
+        game.Host.Step(2);
+        Assert.False(Display.FullScreen);
+        Assert.False(GameOptions.FullScreen.IsOn);
+
+        Restart(game);
+        Assert.False(Display.FullScreen);
     }
 
     public static TheoryData<string, object, string> BadValues => new()
@@ -97,11 +117,8 @@ public sealed class StoredOptionsTests
     /// <summary>A new process on the same data folder: fresh statics, the stored file read again, a new host.</summary>
     private static void Restart(GameHarness game)
     {
-        GameProcessState.ResetForNewProcess();
-        StoredSettings.Store = new SettingsStore(game.DataDirectory);
-        Display.FullScreen = false;
-        Display.TargetFrameRate = 60;
         var host = new HeadlessHost();
+        StoredSettings.Store = new SettingsStore(game.DataDirectory);
         host.StartWith("Again", _ => OptionsRuntime.EnsureInstalled());
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using NightWard.Content;
-using NightWard.Engine;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
-[Collection("GameState")]
 public sealed class HospitalContentTests(HospitalFixture fixture) : IClassFixture<HospitalFixture>
 {
     private readonly Hospital _hospital = fixture.Hospital;

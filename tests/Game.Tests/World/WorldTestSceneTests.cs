@@ -1,13 +1,11 @@
 using System.Numerics;
 using NightWard.Actors;
 using NightWard.Content;
-using NightWard.Engine;
 using NightWard.Engine.Rendering;
 using NightWard.Game.Tests.Support;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
-[Collection("GameState")]
 public sealed class WorldTestSceneTests
 {
     [Fact]

@@ -12,7 +12,6 @@ public sealed partial class NavGrid
     private int[] _endZ = [];
     private int[][] _endsOnFloor = [];
     private float[] _endBound = [];
-    private int _goalNode;
     private int _goalFloor;
     private int _goalX;
     private int _goalZ;
@@ -35,7 +34,6 @@ public sealed partial class NavGrid
 
     private void PrepareEstimate(int goal)
     {
-        _goalNode = goal;
         _goalFloor = goal / PerFloor;
         _goalX = goal % PerFloor % Width;
         _goalZ = goal % PerFloor / Width;

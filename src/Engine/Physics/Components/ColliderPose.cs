@@ -27,7 +27,10 @@ internal sealed class ColliderPose
             var seen = _chain[i];
             // NaN never compares equal, so a broken transform is reshaped every time, as before.
             if (ReferenceEquals(seen.Transform, t) && seen.Position == entry.LocalPosition &&
-                seen.Rotation == entry.LocalRotation && seen.Scale == entry.LocalScale) continue;
+                seen.Rotation == entry.LocalRotation && seen.Scale == entry.LocalScale)
+            {
+                continue;
+            }
             _chain[i] = entry;
             same = false;
         }

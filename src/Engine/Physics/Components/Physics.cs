@@ -15,10 +15,10 @@ public static class Physics
     /// <summary>Every layer but "ignore ray cast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
-    private static NightWard.Engine.World? _stepped;
+    private static Settings S => PerHost<Settings>.State;
 
     /// <summary>Whether queries that do not say otherwise see trigger volumes.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers { get => S.QueriesHitTriggers; set => S.QueriesHitTriggers = value; }
 
     /// <summary>The physics world of the scene being built, else of the active scene.</summary>
     public static PhysicsWorld CurrentWorld
@@ -62,13 +62,19 @@ public static class Physics
         _ => !QueriesHitTriggers,
     };
 
-    // One subscription per run of the engine; a new run also starts from the default settings.
+    // One subscription per host: its frame loop steps the active scene's physics.
     private static void HookFrameLoop()
     {
+        var s = S;
+        if (s.Hooked) return;
+        s.Hooked = true;
         var world = NightWard.Engine.World.Current;
-        if (ReferenceEquals(_stepped, world)) return;
-        _stepped = world;
-        QueriesHitTriggers = true;
         world.AfterFixedUpdate += () => world.ActiveScene.TryService<PhysicsWorld>()?.Step();
+    }
+
+    private sealed class Settings
+    {
+        public bool QueriesHitTriggers = true;
+        public bool Hooked;
     }
 }

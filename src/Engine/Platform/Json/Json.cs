@@ -1,14 +1,19 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace NightWard.Engine.Platform;
 
 /// <summary>
-/// Entry point of the lenient JSON reader. System.Text.Json does the parsing; the result is
-/// copied into our own <see cref="JsonValue"/> tree so callers get forgiving lookups.
+/// Entry point of the lenient JSON reader. System.Text.Json's reader checks the whole text
+/// once; the values are then read from the text where they stand, only when a caller asks for
+/// them (see <see cref="JsonValue"/>). So a document costs little more than its own UTF-8 bytes,
+/// however many small values it holds: a server's 8 MiB of <c>[{},{},…]</c> is no longer a
+/// tree of millions of objects.
 /// </summary>
 public static class Json
 {
-    private static readonly JsonDocumentOptions Options = new()
+    internal static readonly JsonReaderOptions Options = new()
     {
         // Hand-edited server files: tolerate comments and a trailing comma.
         AllowTrailingCommas = true,
@@ -25,14 +30,42 @@ public static class Json
         if (string.IsNullOrWhiteSpace(text))
             return null;
         // A byte-order mark may survive decoding of a downloaded or packaged file.
-        var body = text.AsMemory().TrimStart('\uFEFF');
+        var body = text.AsSpan().TrimStart('\uFEFF');
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(body)];
+        Encoding.UTF8.GetBytes(body, utf8);
+        var root = RootStart(utf8);
+        if (root is null) return null;
+        return JsonValue.At(utf8, root.Value.Start, root.Value.Kind);
+    }
+
+    /// <summary>Reads the whole document once: where its root value starts and what it is,
+    /// or null when it is not one valid object or array.</summary>
+    private static (int Start, JsonKind Kind)? RootStart(byte[] utf8)
+    {
+        char[]? scratch = null;
         try
         {
-            using var document = JsonDocument.Parse(body, Options);
-            var root = document.RootElement;
-            if (root.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array))
-                return null;
-            return Convert(root);
+            var reader = new Utf8JsonReader(utf8, Options);
+            if (!reader.Read()) return null;
+            var root = (Start: (int)reader.TokenStartIndex, Kind: JsonValue.KindOf(reader.TokenType));
+            if (root.Kind is not (JsonKind.Object or JsonKind.Array)) return null;
+            do
+            {
+                // A string holding an escaped lone surrogate cannot be turned into text: the
+                // document is refused now rather than failing a caller later.
+                if (reader.ValueIsEscaped && reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+                {
+                    var length = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
+                    if (scratch is null || scratch.Length < length)
+                    {
+                        if (scratch is not null) ArrayPool<char>.Shared.Return(scratch);
+                        scratch = ArrayPool<char>.Shared.Rent(length);
+                    }
+                    reader.CopyString(scratch);
+                }
+            }
+            while (reader.Read());
+            return root;
         }
         catch (JsonException)
         {
@@ -40,34 +73,11 @@ public static class Json
         }
         catch (InvalidOperationException)
         {
-            // A string holding an escaped lone surrogate cannot be turned into text.
             return null;
         }
-    }
-
-    private static JsonValue Convert(JsonElement element)
-    {
-        switch (element.ValueKind)
+        finally
         {
-            case JsonValueKind.Object:
-                var members = new List<KeyValuePair<string, JsonValue>>();
-                foreach (var property in element.EnumerateObject())
-                    members.Add(KeyValuePair.Create(property.Name, Convert(property.Value)));
-                return JsonValue.Object(members);
-            case JsonValueKind.Array:
-                var elements = new List<JsonValue>(element.GetArrayLength());
-                foreach (var item in element.EnumerateArray())
-                    elements.Add(Convert(item));
-                return JsonValue.Array(elements);
-            case JsonValueKind.String:
-                return JsonValue.Leaf(JsonKind.String, element.GetString() ?? "");
-            case JsonValueKind.Number:
-                return JsonValue.Leaf(JsonKind.Number, element.GetRawText());
-            case JsonValueKind.True:
-            case JsonValueKind.False:
-                return JsonValue.Leaf(JsonKind.Boolean, element.GetRawText());
-            default:
-                return JsonValue.Leaf(JsonKind.Null, "");
+            if (scratch is not null) ArrayPool<char>.Shared.Return(scratch);
         }
     }
 }

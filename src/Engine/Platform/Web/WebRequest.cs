@@ -11,7 +11,8 @@ namespace NightWard.Engine.Platform;
 public sealed class WebRequest
 {
     /// <summary>Largest body accepted; a larger one fails the request as a network error, so a
-    /// misconfigured server cannot make the game hold an unbounded download in memory.</summary>
+    /// misconfigured server cannot make the game hold an unbounded download in memory. An
+    /// error answer with a larger body stays an HTTP error with its status; its body is dropped.</summary>
     public const int MaxBodyBytes = 8 * 1024 * 1024;
 
     private readonly object _gate = new();
@@ -26,6 +27,16 @@ public sealed class WebRequest
     private WebRequest(string url)
     {
         Url = url;
+        TimeProvider = DefaultTimeProvider;
+    }
+
+    /// <summary>The clock that this host's requests measure their time-outs by: the system's,
+    /// unless a test gives one that it moves by hand, so that a hanging server costs no real
+    /// time.</summary>
+    public static TimeProvider DefaultTimeProvider
+    {
+        get => PerHost<Clocks>.State.Provider;
+        set => PerHost<Clocks>.State.Provider = value ?? TimeProvider.System;
     }
 
     /// <summary>A GET request for <paramref name="url"/>; nothing is sent until
@@ -38,15 +49,20 @@ public sealed class WebRequest
     /// means no limit. Read when <see cref="Send"/> is called.</summary>
     public int Timeout { get; set; }
 
+    /// <summary>The clock the time-out is measured by; <see cref="DefaultTimeProvider"/> when
+    /// the request is made. Read when <see cref="Send"/> is called.</summary>
+    public TimeProvider TimeProvider { get; set; }
+
     /// <summary>True once the request has finished, failed, timed out or been aborted.</summary>
     public bool IsDone => _done;
 
-    /// <summary>The server answered in full with a status of 400 or above.</summary>
+    /// <summary>The server answered with a status of 400 or above (in full, or with a body over
+    /// <see cref="MaxBodyBytes"/>, which is dropped).</summary>
     public bool IsHttpError => _done && _result.IsHttpError;
 
     /// <summary>No complete answer: no connection, name look-up failure, time-out, abort, an
-    /// address that is not http or https, a redirect that was not followed, or a body over
-    /// <see cref="MaxBodyBytes"/>.</summary>
+    /// address that is not http or https, a redirect that was not followed, or a successful
+    /// answer whose body is over <see cref="MaxBodyBytes"/>.</summary>
     public bool IsNetworkError => _done && _result.IsNetworkError;
 
     /// <summary>Null on success; "HTTP/1.1 404 Not Found" style text for an HTTP error;
@@ -84,13 +100,13 @@ public sealed class WebRequest
                 Complete(WebResult.NetworkFailure(refusal));
                 return _operation;
             }
-            var cancel = _cancel = new CancellationTokenSource();
-            if (Timeout > 0)
-                cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+            var cancel = _cancel = Timeout > 0
+                ? new CancellationTokenSource(TimeSpan.FromSeconds(Timeout), TimeProvider)
+                : new CancellationTokenSource();
             // Task.Run keeps every continuation off the caller's synchronisation context, so a
             // main thread that polls IsDone cannot block the transfer it waits for.
             _ = Task.Run(async () => Complete(
-                await WebTransfer.RunAsync(address, cancel.Token, () => _aborted).ConfigureAwait(false)));
+                await WebTransfer.RunAsync(address, () => _aborted, cancel.Token).ConfigureAwait(false)));
             return _operation;
         }
     }
@@ -124,5 +140,10 @@ public sealed class WebRequest
         if (bytes.StartsWith(Encoding.UTF8.Preamble))
             bytes = bytes[Encoding.UTF8.Preamble.Length..];
         return Encoding.UTF8.GetString(bytes);
+    }
+
+    private sealed class Clocks
+    {
+        public TimeProvider Provider = TimeProvider.System;
     }
 }

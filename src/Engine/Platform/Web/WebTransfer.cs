@@ -23,7 +23,7 @@ internal static class WebTransfer
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
-    public static async Task<WebResult> RunAsync(Uri address, CancellationToken token, Func<bool> aborted)
+    public static async Task<WebResult> RunAsync(Uri address, Func<bool> aborted, CancellationToken token)
     {
         var statusCode = 0;
         try
@@ -44,12 +44,16 @@ internal static class WebTransfer
                     address = target;
                     continue;
                 }
-                if (response.Content.Headers.ContentLength > WebRequest.MaxBodyBytes)
-                    return WebResult.NetworkFailure(TooLargeText, statusCode);
-                var body = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
-                if (body is null)
-                    return WebResult.NetworkFailure(TooLargeText, statusCode);
-                return WebResult.Answer(statusCode, ReasonPhrase(response), body);
+                var tooLarge = response.Content.Headers.ContentLength > WebRequest.MaxBodyBytes;
+                var body = tooLarge ? null : await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
+                if (body is not null)
+                    return WebResult.Answer(statusCode, ReasonPhrase(response), body);
+                // An error page over the limit is still the server's answer: its status is what
+                // the caller acts on, so it stays an HTTP error (without the page). A success
+                // whose body cannot be held is no usable answer.
+                return statusCode >= 400
+                    ? WebResult.Answer(statusCode, ReasonPhrase(response), [])
+                    : WebResult.NetworkFailure(TooLargeText, statusCode);
             }
         }
         catch (Exception failure)

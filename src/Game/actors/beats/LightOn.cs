@@ -10,7 +10,7 @@ public sealed class LightOn : AnimationBeat
 
     protected override string StateName => "pointingdoorbell";
 
-    protected override string RoutineName => "TurnOnLight";
+    protected override string RoutineName => nameof(TurnOnLight);
 
     private IEnumerator TurnOnLight() => Beat();
 

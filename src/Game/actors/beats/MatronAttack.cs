@@ -1,5 +1,4 @@
 using System.Collections;
-using NightWard.Engine;
 using NightWard.Gameplay;
 
 namespace NightWard.Actors;
@@ -13,7 +12,7 @@ public sealed class MatronAttack : AnimationBeat
 
     protected override float Threshold => 1.0f;
 
-    protected override string RoutineName => "SwitchItems";
+    protected override string RoutineName => nameof(SwitchItems);
 
     private IEnumerator SwitchItems() => Beat();
 

@@ -8,7 +8,7 @@ public sealed class MatronScream : AnimationBeat
 {
     protected override string StateName => "MatronScream";
 
-    protected override string RoutineName => "MatronScreams";
+    protected override string RoutineName => nameof(MatronScreams);
 
     private IEnumerator MatronScreams() => Beat();
 

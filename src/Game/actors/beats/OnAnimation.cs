@@ -12,7 +12,7 @@ public sealed class OnAnimation : AnimationBeat
 
     protected override string StateName => _AnimationName;
 
-    protected override string RoutineName => "ShowItems";
+    protected override string RoutineName => nameof(ShowItems);
 
     private IEnumerator ShowItems() => Beat();
 

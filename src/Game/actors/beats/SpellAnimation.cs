@@ -11,7 +11,7 @@ public sealed class SpellAnimation : AnimationBeat
 
     protected override string StateName => "Spell";
 
-    protected override string RoutineName => "SwitchItems";
+    protected override string RoutineName => nameof(SwitchItems);
 
     private IEnumerator SwitchItems() => Beat();
 

@@ -10,7 +10,7 @@ public sealed class ThrowAnimation : AnimationBeat
 
     protected override string StateName => "GirlThrow";
 
-    protected override string RoutineName => "SwitchItems";
+    protected override string RoutineName => nameof(SwitchItems);
 
     private IEnumerator SwitchItems() => Beat();
 

@@ -14,7 +14,7 @@ public sealed class mobilepick : Behaviour
     {
         if (_begun) return;
         _begun = true;
-        StartCoroutine("animobile");
+        StartCoroutine(nameof(animobile));
     }
 
     private IEnumerator animobile()

@@ -43,7 +43,7 @@ internal static class ExitDoors
             var right = Leaf("MainEntrance.DoorRight", o.World(o.U1 - Stile, f, g), -o.Along, o.Inward, width, materials, parent);
             named[left.Name] = left;
             named[right.Name] = right;
-            var chain = Chain(left.Transform, width, o.Inward, materials);
+            var chain = Chain(left.Transform, width, o.Inward);
             named[chain.Name] = chain;
         }
     }
@@ -70,7 +70,7 @@ internal static class ExitDoors
     }
 
     /// <summary>A chain looped through both push bars with a padlock hanging from it.</summary>
-    private static GameObject Chain(Transform leftLeaf, float width, Vector3 inward, HospitalMaterials materials)
+    private static GameObject Chain(Transform leftLeaf, float width, Vector3 inward)
     {
         var inside = Vector3.Dot(leftLeaf.Forward, inward) > 0 ? 1f : -1f;
         var chain = new GameObject("MainEntrance.Chain", leftLeaf);

@@ -11,8 +11,12 @@ namespace NightWard.Content;
 /// </summary>
 public sealed partial class Hospital
 {
+    /// <summary>The groups under each storey that are shown and hidden together.</summary>
+    private static readonly string[] StoreyParts = [".Shell", ".Props", ".Signs", ".Lights"];
+
     private readonly Dictionary<string, GameObject> _named = new(StringComparer.Ordinal);
     private readonly List<Aabb> _solids = new();
+    private readonly List<NightWard.Actors.HidingPlace> _hidingPlaces = new();
     private Dictionary<string, HospitalPlace> _places = new();
 
     private Hospital(GameObject root, IReadOnlyList<HospitalFloor> floors, IReadOnlyList<Stairwell> stairwells)
@@ -42,6 +46,9 @@ public sealed partial class Hospital
     public IReadOnlyDictionary<string, HospitalPlace> Places => _places;
 
     public IReadOnlyDictionary<string, GameObject> NamedObjects => _named;
+
+    /// <summary>The lockers and beds the player can hide in, storey by storey (see <see cref="HidingSpots"/>).</summary>
+    public IReadOnlyList<NightWard.Actors.HidingPlace> HidingPlaces => _hidingPlaces;
 
     /// <summary>Builds the whole building into the scene being built (or the active one).</summary>
     public static Hospital Build(Scene scene)
@@ -135,6 +142,7 @@ public sealed partial class Hospital
             var props = new GameObject($"{floor.Id}.Props", storey).Transform;
             var kit = new PropKit(props, _solids, _named, materials);
             builders[floor.Level](kit, floor.Elevation);
+            _hidingPlaces.AddRange(HidingDressing.Build(kit, floor));
             kit.Complete();
             HospitalLighting.Build(floor, Stairwells, new GameObject($"{floor.Id}.Lights", storey).Transform, _named);
             HospitalSigns.Build(floor, Stairwells, new GameObject($"{floor.Id}.Signs", storey).Transform, signs);
@@ -143,7 +151,7 @@ public sealed partial class Hospital
         NightLook.Apply();
         Root.AddComponent<StoreyVisibility>(v =>
         {
-            v.storeys = Floors.Select(f => new[] { ".Shell", ".Props", ".Signs", ".Lights" }
+            v.storeys = Floors.Select(f => StoreyParts
                 .Select(part => Root.Transform.FindDeep(f.Id + part)!.GameObject).ToArray()).ToArray();
             v.stairwells = Stairwells.ToArray();
             v.elevations = Floors.Select(f => f.Elevation).ToArray();

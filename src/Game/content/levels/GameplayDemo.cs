@@ -7,31 +7,32 @@ using NightWard.Shell;
 namespace NightWard.Content.Levels;
 
 /// <summary>
-/// A developer's switch for pictures of the game in the real window: with NIGHTWARD_DEMO set to
-/// briefing, play, pause, reminder, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
+/// A developer's switch for pictures of the game in the real window: with the launch's demo moment
+/// (the --demo option, or NIGHTWARD_DEMO read by the executable) set to
+/// briefing, play, pause, reminder, chase, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
-/// at the destination or the enemy) and holds there. Off unless the variable is set.
+/// at the destination, at the enemy or in her sight on her beat) and holds there. Off unless a moment is given.
 /// </summary>
 public sealed class GameplayDemo : Behaviour
 {
+    /// <summary>The environment variable a player or developer may set instead of --demo.</summary>
     public const string Variable = "NIGHTWARD_DEMO";
 
-    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "cutscene", "gameover", "complete", "rateus", "failed"];
+    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "chase", "cutscene", "gameover", "complete", "rateus", "failed"];
 
     public string moment = "briefing";
     public NXGamePlayManager? gameplay;
 
     private readonly ScriptedInput _input = new();
 
-    /// <summary>Adds the demo to the scene being built when the variable names a known moment.</summary>
-    public static void AddIfRequested(NXGamePlayManager gameplay)
+    /// <summary>Adds the demo to the scene being built when <paramref name="requested"/> names a known moment.</summary>
+    public static void AddIfRequested(NXGamePlayManager gameplay, string? requested)
     {
-        var requested = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrWhiteSpace(requested)) return;
         var moment = requested.Trim().ToLowerInvariant();
         if (!Moments.Contains(moment))
         {
-            Log.Warning($"{Variable}={requested} is not a demo moment ({string.Join(", ", Moments)}); no demo.");
+            Log.Warning($"Demo moment '{requested}' is not one ({string.Join(", ", Moments)}); no demo.");
             return;
         }
         Log.Info($"Gameplay demo: playing to '{moment}'.");
@@ -76,6 +77,9 @@ public sealed class GameplayDemo : Behaviour
             case "gameover":
                 if (level?._Matron is { } enemy) PutPlayer(enemy.Transform.Position);
                 break;
+            case "chase":
+                if (level?._Matron is { } hunter) FaceFrom(hunter.Transform.Position, hunter.Transform.Forward * 6.5f);
+                break;
             case "failed":
                 gameplay._timerCurrentValue = 3;
                 break;
@@ -88,6 +92,15 @@ public sealed class GameplayDemo : Behaviour
     private void PutPlayer(System.Numerics.Vector3 at)
     {
         if (gameplay?._TPPlayer is { } player) player.Transform.Position = at;
+    }
+
+    /// <summary>Stands the player a little ahead of a point along a direction, looking back at it.</summary>
+    private void FaceFrom(System.Numerics.Vector3 at, System.Numerics.Vector3 ahead)
+    {
+        if (gameplay?._TPPlayer is not { } player) return;
+        var from = at + ahead;
+        player.Transform.Position = from;
+        player.Transform.Rotation = Rotation3D.Euler(0, LevelBuilder.YawBetween(from, at), 0);
     }
 
     private static void Press(GameObject? screen, string? tag)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using NightWard.Content.Art;
 using NightWard.Engine;
-using NightWard.Engine.UI;
 
 namespace NightWard.Content.Menus;
 

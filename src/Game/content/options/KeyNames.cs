@@ -9,7 +9,7 @@ public static class KeyNames
     public static string Of(Key key)
     {
         if (key == Key.None) return "\u2014";
-        if (key is >= Key.Alpha0 and <= Key.Alpha9) return ((int)(key - Key.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (key is >= Key.Alpha0 and <= Key.Alpha9) return (key - Key.Alpha0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var name = key.ToString();
         var words = new StringBuilder();
         for (var i = 0; i < name.Length; i++)
@@ -30,6 +30,7 @@ public static class KeyNames
         KeyAction.LookCapture => "LOOK CAPTURE",
         KeyAction.Pause => "PAUSE",
         KeyAction.Objective => "OBJECTIVE",
+        KeyAction.Hide => "HIDE",
         _ => action.ToString().ToUpperInvariant(),
     };
 }

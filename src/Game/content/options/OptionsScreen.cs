@@ -9,13 +9,13 @@ using NightWard.Options;
 namespace NightWard.Content.Options;
 
 /// <summary>
-/// The options screen: tabs for the look, the picture, the sound, the controls and the
-/// captions over one page each, and a back button. Every press stores the option and applies it
+/// The options screen: tabs for the gameplay, the look, the picture, the sound, the controls
+/// and the captions over one page each, and a back button. Every press stores the option and applies it
 /// at once. The same screen serves the menus and the pause popup; the caller says what back does.
 /// </summary>
 public sealed class OptionsScreen : Behaviour
 {
-    public static readonly string[] TabNames = ["LOOK", "PICTURE", "SOUND", "CONTROLS", "CAPTIONS"];
+    public static readonly string[] TabNames = ["GAMEPLAY", "LOOK", "PICTURE", "SOUND", "CONTROLS", "CAPTIONS"];
 
     public Button? BackButton;
     public OptionsTabs? Tabs;
@@ -36,16 +36,17 @@ public sealed class OptionsScreen : Behaviour
         for (var i = 0; i < TabNames.Length; i++)
         {
             var index = i;
-            var tab = Widgets.TextButton(panel, "Tab" + TabNames[i], TabNames[i], new Vector2((i - 2) * 290, 300), new Vector2(270, 84));
+            var tab = Widgets.TextButton(panel, "Tab" + TabNames[i], TabNames[i], new Vector2((i - (TabNames.Length - 1) / 2f) * 218, 300), new Vector2(206, 84));
             tab.OnClick += () => OptionRows.Clicked(() => tabs.Select(index));
             var page = Widgets.Node(panel, "Page" + TabNames[i]);
             tabs.Pages.Add((tab, page));
         }
-        LookPage(tabs.Pages[0].Page.Transform);
-        PicturePage(tabs.Pages[1].Page.Transform);
-        SoundPage(tabs.Pages[2].Page.Transform);
-        screen.ControlsPage(tabs.Pages[3].Page.Transform);
-        CaptionsPage(tabs.Pages[4].Page.Transform);
+        GameplayPage(tabs.Pages[0].Page.Transform);
+        LookPage(tabs.Pages[1].Page.Transform);
+        PicturePage(tabs.Pages[2].Page.Transform);
+        SoundPage(tabs.Pages[3].Page.Transform);
+        screen.ControlsPage(tabs.Pages[4].Page.Transform);
+        CaptionsPage(tabs.Pages[5].Page.Transform);
         tabs.Select(0);
 
         // Left of centre: the bottom banner ad sits at the middle of the bottom edge.
@@ -62,6 +63,15 @@ public sealed class OptionsScreen : Behaviour
         if (Capturing is null) return;
         Capturing = null;
         UINavigation.CancelCapture();
+    }
+
+    private static void GameplayPage(Transform page)
+    {
+        var rows = new OptionRows(page, 190, 104);
+        rows.Stepper("Difficulty", "DIFFICULTY", GameOptions.Difficulty, v => Difficulties.Name((Difficulty)v));
+        LiveText.On(rows.Note("DifficultyNote", "", 120), () => Difficulties.Describe(Difficulties.Current));
+        rows.Note("HidingNote", "Lockers and the space under some beds hide you in both: press E (X on a gamepad) beside one to get in and again to get out.", 90);
+        rows.Note("ChangeNote", "A new difficulty applies from the next level you start.", 60);
     }
 
     private static void LookPage(Transform page)
@@ -117,7 +127,7 @@ public sealed class OptionsScreen : Behaviour
     {
         var rows = new OptionRows(page, 190, 104);
         rows.Toggle("Captions", "CAPTIONS", GameOptions.Captions);
-        rows.Note("CaptionsNote", "Shows a short caption at the bottom of the screen while a scream, a sting or the chime plays.", 90);
+        rows.Note("CaptionsNote", "Shows short captions at the bottom of the screen for the sounds that matter: her footsteps and breath (how near, which side, muffled by a wall), the chase and your heart, the screams, the sting and the chime.", 150);
     }
 
     private void StartCapture(KeyAction action, int slot)

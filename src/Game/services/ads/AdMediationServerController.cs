@@ -11,9 +11,9 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed partial class AdMediationServerController
 {
-    public delegate void OnPopulateZRAdsParm();
+    private static Statics S => PerHost<Statics>.State;
 
-    private static AdMediationServerController? _instance;
+    public delegate void OnPopulateZRAdsParm();
 
     /// <summary>Base address of the chosen server, then with the ads folder appended.</summary>
     public string baseURL = "";
@@ -24,9 +24,13 @@ public sealed partial class AdMediationServerController
     public string AdsMediationURL = "AdsMediation/";
 
     /// <summary>Raised after a configuration that switches ads on has been applied in full.</summary>
-    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
+    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback
+    {
+        add => S.onPopulateZRAdsParmsCallback += value;
+        remove => S.onPopulateZRAdsParmsCallback -= value;
+    }
 
-    public static AdMediationServerController Instance => _instance ??= new AdMediationServerController();
+    public static AdMediationServerController Instance => S._instance ??= new AdMediationServerController();
 
     /// <summary>
     /// Fetches and applies the configuration for the manager. Blocks the calling (main) thread
@@ -34,10 +38,12 @@ public sealed partial class AdMediationServerController
     /// </summary>
     public void DownloadAdsData(ZRAdsManager zRAdsManager)
     {
-        baseURL = ZRUtils.GetDomainStringFromEnum(ServerChoice());
+        var server = ServerChoice();
+        var address = baseURL = ZRUtils.GetDomainStringFromEnum(server);
         if (string.IsNullOrEmpty(baseURL))
         {
             ZRLogsManager.Error(this, "Dear Developer Select Domain Name For Cross Promotion");
+            ServicesConsole.NoServer();
             return;
         }
         baseURL += AdsMediationURL;
@@ -50,11 +56,13 @@ public sealed partial class AdMediationServerController
         {
             ZRLogsManager.Error(zRAdsManager.GameObject, www.Error ?? "");
             ZRLogsManager.Error(this, "Package Name: " + packagesURL + " not Found On Server");
+            ServicesConsole.HttpError(server, address, www.Error);
             zRAdsManager.ReadJsonAdsDataFromFile();
         }
         else if (www.IsNetworkError)
         {
             ZRLogsManager.Error(this, www.Error ?? "");
+            ServicesConsole.Unreachable(server, address, www.Error);
             zRAdsManager.ReadJsonAdsDataFromFile();
         }
         else
@@ -67,8 +75,10 @@ public sealed partial class AdMediationServerController
             if (json is null)
             {
                 ZRLogsManager.Error(zRAdsManager.GameObject, "Error in json response format");
+                ServicesConsole.NotJson(server, address);
                 return;
             }
+            ServicesConsole.Answered(server, address);
             populateZRAdsParamsFromResponse(json, zRAdsManager);
         }
     }
@@ -84,11 +94,12 @@ public sealed partial class AdMediationServerController
 
     private static DomainName ServerChoice() => ZRAllPluginsDonotDestroy.instance?._domianNameURL ?? DomainName.NONE;
 
-    private static void RaisePopulated() => onPopulateZRAdsParmsCallback?.Invoke();
+    private static void RaisePopulated() => S.onPopulateZRAdsParmsCallback?.Invoke();
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        _instance = null;
-        onPopulateZRAdsParmsCallback = null;
+        public AdMediationServerController? _instance;
+        public OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
     }
 }

@@ -12,6 +12,8 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void OnRewardedComplete(string adState, string adTag);
 
     /// <summary>The state and tag a rewarded callback hears when the reward was earned.</summary>
@@ -20,8 +22,6 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 
     /// <summary>The one message the player may see from the plug-in.</summary>
     public const string RewardedNotAvailableMessage = "Rewarded video not available, Try again later.";
-
-    private static ZRAdsManager? _instance;
 
     // Set from the scene; the configuration overrides them.
     public bool _ZRLogs;
@@ -56,37 +56,38 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
     // A manager created while another one lives removes itself with its object.
     private bool _isDuplicate;
 
-    /// <summary>Seconds the configuration request may take; the first scene stands still that long at most.</summary>
-    internal static int RequestTimeoutSeconds = 10;
+    /// <summary>Seconds the configuration request may take; the first scene stands still that
+    /// long at most (on the network clock, which tests move by hand).</summary>
+    internal const int RequestTimeoutSeconds = 10;
 
     /// <summary>The shared ads manager, found among the live objects on first use; null when there is none.</summary>
     public static ZRAdsManager? Instance
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S._instance))
             {
-                _instance = FindObjectOfType<ZRAdsManager>();
-                if (_instance is not null && _instance.GameObject.IsAlive)
+                S._instance = FindObjectOfType<ZRAdsManager>();
+                if (S._instance is not null && S._instance.GameObject.IsAlive)
                 {
-                    _instance._ZRLogs = true;
-                    if (Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
+                    S._instance._ZRLogs = true;
+                    if (Application.IsPlaying) DontDestroyOnLoad(S._instance.GameObject);
                 }
             }
-            return _instance;
+            return S._instance;
         }
     }
 
     public override void Awake()
     {
-        if (!IsNullOrDestroyed(_instance) && !ReferenceEquals(_instance, this) && _instance!.isFromAwake)
+        if (!IsNullOrDestroyed(S._instance) && !ReferenceEquals(S._instance, this) && S._instance!.isFromAwake)
         {
             // The system expects one manager: a second plug-in root (a scene loaded again) goes.
             _isDuplicate = true;
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        S._instance = this;
         DontDestroyOnLoad(GameObject);
         isFromAwake = true;
     }
@@ -154,9 +155,9 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 
     private static bool IsEmpty(string? text) => string.IsNullOrEmpty(text);
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        _instance = null;
-        RequestTimeoutSeconds = 10;
+        public ZRAdsManager? _instance;
     }
 }

@@ -10,20 +10,20 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed class ZRLogsManager : Behaviour
 {
-    private static ZRLogsManager? _instance;
+    private static Statics S => PerHost<Statics>.State;
 
     /// <summary>The shared instance, found among the live objects on first use; null when there is none.</summary>
     public static ZRLogsManager? instance
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S._instance))
             {
-                _instance = FindObjectOfType<ZRLogsManager>();
-                if (_instance is not null && _instance.GameObject.IsAlive && Application.IsPlaying)
-                    DontDestroyOnLoad(_instance.GameObject);
+                S._instance = FindObjectOfType<ZRLogsManager>();
+                if (S._instance is not null && S._instance.GameObject.IsAlive && Application.IsPlaying)
+                    DontDestroyOnLoad(S._instance.GameObject);
             }
-            return _instance;
+            return S._instance;
         }
     }
 
@@ -44,8 +44,13 @@ public sealed class ZRLogsManager : Behaviour
         var ads = ZRAdsManager.Instance;
         if (ads is null || !ads._ZRLogs) return;
         var source = thisClass?.GetType().Name ?? "null";
-        Engine.Log.Write(level, "ZRLogsManager: " + source + ": " + text);
+        // The plug-in's lines are for developers: they go to the log file, not the console.
+        Engine.Log.Detail(level, "ZRLogsManager: " + source + ": " + text);
     }
 
-    internal static void ResetForNewProcess() => _instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ZRLogsManager? _instance;
+    }
 }

@@ -14,12 +14,10 @@ namespace NightWard.Services.Analytics;
 /// </summary>
 public sealed partial class ZRAnalyticsManager : Behaviour
 {
-    /// <summary>Seconds the configuration request may take; the game keeps 10, tests shorten it.</summary>
-    internal static int RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
+    private static Statics S => PerHost<Statics>.State;
 
-    internal const int DefaultRequestTimeoutSeconds = 10;
-
-    private static ZRAnalyticsManager? _instance;
+    /// <summary>Seconds the configuration request may take (on the network clock, which tests move by hand).</summary>
+    internal const int RequestTimeoutSeconds = 10;
 
     /// <summary>Set when this instance was created by its scene; events on any other are refused.</summary>
     public bool isFromAwake;
@@ -37,12 +35,12 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S._instance))
             {
-                _instance = FindObjectOfType<ZRAnalyticsManager>();
-                if (_instance is not null && Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
+                S._instance = FindObjectOfType<ZRAnalyticsManager>();
+                if (S._instance is not null && Application.IsPlaying) DontDestroyOnLoad(S._instance.GameObject);
             }
-            return _instance;
+            return S._instance;
         }
     }
 
@@ -50,7 +48,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     {
         // A second plug-in root (the first scene loaded again) would log every event twice:
         // the manager created first stays the only one.
-        if (isFromAwake || (!IsNullOrDestroyed(_instance) && !ReferenceEquals(_instance, this) && _instance!.isFromAwake))
+        if (isFromAwake || (!IsNullOrDestroyed(S._instance) && !ReferenceEquals(S._instance, this) && S._instance!.isFromAwake))
         {
             // Its object goes at the end of the frame; until then it neither listens nor starts.
             _isDuplicate = true;
@@ -58,7 +56,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         }
         else
         {
-            _instance = this;
+            S._instance = this;
             DontDestroyOnLoad(GameObject);
         }
         isFromAwake = true;
@@ -175,11 +173,9 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         ZRAnalyticsServerController.Instance.populateZRAnalyticsParamsFromFile(text, this);
     }
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        _instance = null;
-        RequestTimeoutSeconds = DefaultRequestTimeoutSeconds;
-        ZRAnalyticsServerController.ResetForNewProcess();
-        AnalyticsSdks.ResetForNewProcess();
+        public ZRAnalyticsManager? _instance;
     }
 }

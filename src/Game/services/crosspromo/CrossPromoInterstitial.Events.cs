@@ -17,42 +17,40 @@ public sealed partial class CrossPromoInterstitial
 
     public delegate void OnUserEarnedReward(string amount);
 
-    public static event OnAdLoaded? _onAdLoaded;
+    public static event OnAdLoaded? _onAdLoaded
+    {
+        add => S._onAdLoaded += value;
+        remove => S._onAdLoaded -= value;
+    }
 
-    public static event OnAdOpening? _onAdOpening;
+    public static event OnAdOpening? _onAdOpening
+    {
+        add => S._onAdOpening += value;
+        remove => S._onAdOpening -= value;
+    }
 
-    public static event OnAdClosed? _onAdClosed;
+    public static event OnAdClosed? _onAdClosed
+    {
+        add => S._onAdClosed += value;
+        remove => S._onAdClosed -= value;
+    }
 
-    // Never raised, so kept in plain fields behind the accessors.
-    private static OnAdFailedToLoad? _failedToLoadListeners;
-    private static OnAdFailedToShow? _failedToShowListeners;
-    private static OnUserEarnedReward? _earnedRewardListeners;
-
+    // Never raised, so a listener is taken and not kept.
     public static event OnAdFailedToLoad? _onAdFailedToLoad
     {
-        add => _failedToLoadListeners += value;
-        remove => _failedToLoadListeners -= value;
+        add { }
+        remove { }
     }
 
     public static event OnAdFailedToShow? _onAdFailedToShow
     {
-        add => _failedToShowListeners += value;
-        remove => _failedToShowListeners -= value;
+        add { }
+        remove { }
     }
 
     public static event OnUserEarnedReward? _onUserEarnedReward
     {
-        add => _earnedRewardListeners += value;
-        remove => _earnedRewardListeners -= value;
-    }
-
-    internal static void ClearListeners()
-    {
-        _onAdLoaded = null;
-        _onAdOpening = null;
-        _onAdClosed = null;
-        _failedToLoadListeners = null;
-        _failedToShowListeners = null;
-        _earnedRewardListeners = null;
+        add { }
+        remove { }
     }
 }

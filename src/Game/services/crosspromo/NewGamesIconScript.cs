@@ -52,5 +52,6 @@ public sealed class NewGamesIconScript : Behaviour
 
     public void downloadLater() => newGamePopupPannel?.SetActive(false);
 
-    private static void LogTimeScale() => Log.Info(Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+    // A bare number at every switch says nothing on the console: it goes to the log file.
+    private static void LogTimeScale() => Log.Detail(LogLevel.Info, Time.TimeScale.ToString(CultureInfo.InvariantCulture));
 }

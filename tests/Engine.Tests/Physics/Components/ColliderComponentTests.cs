@@ -1,12 +1,10 @@
 using System.Numerics;
 using NightWard.Engine.Physics;
+// Inside NightWard.Engine.* the name Physics means the namespace, so the queries come in by name.
+using static NightWard.Engine.Physics.Physics;
 
 namespace NightWard.Engine.Tests.Physics.Components;
 
-// Inside NightWard.Engine.* the name Physics means the namespace; game code sees the class.
-using Physics = NightWard.Engine.Physics.Physics;
-
-[Collection("Engine")]
 public sealed class ColliderComponentTests
 {
     private readonly List<string> _journal = new();
@@ -129,7 +127,7 @@ public sealed class ColliderComponentTests
             child.Transform.LocalPosition = new Vector3(0, 1, 0);
             box = child.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 2, 2));
         });
-        Physics.SyncTransforms();
+        SyncTransforms();
         Assert.Equal(new Aabb(new Vector3(9, 0, -1), new Vector3(11, 2, 1)), box.Bounds);
 
         switch (change)
@@ -140,7 +138,7 @@ public sealed class ColliderComponentTests
             case "center": box.Center = new Vector3(1, 0, 0); break;
             case "parent turned":
                 box.Size = new Vector3(4, 2, 2);
-                Physics.SyncTransforms();
+                SyncTransforms();
                 parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
                 break;
             case "unparented": box.Transform.SetParent(null, worldPositionStays: false); break;
@@ -167,19 +165,19 @@ public sealed class ColliderComponentTests
         });
         var origin = new Vector3(0, 1, -3);
 
-        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var hit, 20f));
+        Assert.True(Raycast(origin, Vector3.UnitZ, out var hit, 20f));
         Assert.Equal("volume", hit.Collider!.Name);
         Assert.Equal(2f, hit.Distance, 3);
-        Assert.False(Physics.Raycast(origin, Vector3.UnitZ, 20f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
-        Assert.True(Physics.Raycast(origin, -Vector3.UnitZ, out hit, 20f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.False(Raycast(origin, Vector3.UnitZ, 20f, DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.True(Raycast(origin, -Vector3.UnitZ, out hit, 20f, DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
         Assert.Equal("ball", hit.Collider!.Name);
         Assert.Equal(1.75f, hit.Distance, 3);
 
         wall.Transform.Position = new Vector3(0, 1, 2);
         _host.Step(1);
-        Assert.True(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 20f, 1 << 9));
+        Assert.True(Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 20f, 1 << 9));
         Assert.Equal("Wall", hit.Transform!.GameObject.Tag);
         Assert.Equal(1.9f, hit.Distance, 3);
-        Assert.False(Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 20f, 1 << 8));
+        Assert.False(Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 20f, 1 << 8));
     }
 }

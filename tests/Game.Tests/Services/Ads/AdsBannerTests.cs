@@ -5,7 +5,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The Admob banner and native rectangle around the own interstitial and the game's
 /// own show and hide calls, and the test identifiers substituted before use.</summary>
-[Collection("GameState")]
 public class AdsBannerTests
 {
     [Fact]

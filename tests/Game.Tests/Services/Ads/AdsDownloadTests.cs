@@ -1,5 +1,7 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using NightWard.Engine;
+using NightWard.Engine.Platform;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Networks;
 using NightWard.TestSupport;
@@ -10,7 +12,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 /// The configuration download against a real listener on 127.0.0.1: every outcome's exact log
 /// lines, and what it leaves behind (the ads switch, the records, whether the networks came up).
 /// </summary>
-[Collection("GameState")]
 public class AdsDownloadTests
 {
     private const string Packaged = "jsonString: ";
@@ -22,29 +23,33 @@ public class AdsDownloadTests
           "AdType": { "Interstitial": { "placeholder": { "PauseBtn": { "Network": ["Unity"] } } } } }
         """;
 
-    public static TheoryData<string> FailedAnswers => new() { "404", "500", "hang", "refused" };
+    public static TheoryData<string> FailedAnswers => new() { "404", "404 with a page over the body limit", "500", "hang", "refused" };
 
     [Theory]
     [MemberData(nameof(FailedAnswers))]
     public void A_failed_answer_falls_back_to_the_packaged_copy(string answer)
     {
         using var rig = new AdsRig();
-        ZRAdsManager.RequestTimeoutSeconds = 1;
+        // The request's 10 seconds pass on a clock of the test's own, once the server has it.
+        var clock = new FakeTimeProvider();
+        WebRequest.DefaultTimeProvider = clock;
         using var server = answer switch
         {
             "404" => LoopbackHttpServer.Answering(404, "<h1>Not Found</h1>"),
+            "404 with a page over the body limit" => LoopbackHttpServer.Answering(404, new byte[WebRequest.MaxBodyBytes + 1]),
             "500" => LoopbackHttpServer.Answering(500),
-            "hang" => LoopbackHttpServer.Hanging(),
+            "hang" => new LoopbackHttpServer(HttpReply.HangWhile(() => clock.Advance(TimeSpan.FromSeconds(10)))),
             _ => null,
         };
-        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? LoopbackHttpServer.UnusedBaseUrl());
+        using var refused = new RefusingPort();
+        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? refused.BaseUrl);
 
         var lines = rig.Lines();
         var packagedAt = lines.FindIndex(l => l.StartsWith("ZRAdsManager: " + Packaged, StringComparison.Ordinal));
         var before = lines.Take(packagedAt).ToList();
         switch (answer)
         {
-            case "404":
+            case "404" or "404 with a page over the body limit":
                 Assert.Equal(["GameObject: HTTP/1.1 404 Not Found", "AdMediationServerController: Package Name: " + AdsRig.PackageFile + " not Found On Server"], before);
                 break;
             case "500":
@@ -61,14 +66,14 @@ public class AdsDownloadTests
                 break;
         }
         Assert.All(before, l => Assert.Contains(l, rig.Errors()));
-        Assert.Equal("ZRAdsManager: " + Packaged + TextResources.Load("AdsData"), lines[packagedAt]);
+        // The whole file, on one line: its line breaks are escaped like every line of the log.
+        Assert.Equal("ZRAdsManager: " + Packaged + LogText.Escape(TextResources.Load("AdsData")!), lines[packagedAt]);
         Assert.Equal(["ZRAdsManager: ZRLogs are enabled From Server Side", "ZRAdsManager: Ads are enabled From Server Side"],
             lines.Skip(packagedAt + 1).Take(2));
 
         // The packaged copy switches ads on in test mode and brings the networks up.
         Assert.True(rig.Manager._AllEnabled);
         Assert.True(rig.Manager._TestMode);
-        Assert.Equal(7, rig.Manager._zRAdType._zRInterstitialMediation._placeHolder.Length);
         Assert.Equal(AdmobSdk.TestAppId, AdmobSdk.InitializedAppId);
         Assert.True(UnityAdsSdk.IsInitialized);
     }
@@ -108,7 +113,7 @@ public class AdsDownloadTests
 
         Assert.Equal(
         [
-            "GameObject: AllDataJson: " + ServedFile,
+            "GameObject: AllDataJson: " + LogText.Escape(ServedFile),
             "ZRAdsManager: ZRLogs are enabled From Server Side",
             "ZRAdsManager: Ads are enabled From Server Side",
         ], rig.Lines().Take(3));

@@ -52,16 +52,20 @@ public sealed class AdsRig : IDisposable
     public List<string> Lines()
     {
         lock (Harness.LogLines)
+        {
             return Harness.LogLines.Where(l => l.Text.StartsWith(Prefix, StringComparison.Ordinal))
                 .Select(l => l.Text[Prefix.Length..]).ToList();
+        }
     }
 
     /// <summary>The plug-in's error lines (prefix removed).</summary>
     public List<string> Errors()
     {
         lock (Harness.LogLines)
+        {
             return Harness.LogLines.Where(l => l.Level == LogLevel.Error && l.Text.StartsWith(Prefix, StringComparison.Ordinal))
                 .Select(l => l.Text[Prefix.Length..]).ToList();
+        }
     }
 
     /// <summary>Forgets the lines so far, so a step's own lines can be compared exactly.</summary>

@@ -1,13 +1,11 @@
 using NightWard.Engine;
 using NightWard.Engine.Audio;
-using NightWard.Services.Ads;
 using NightWard.Services.Ads.Networks;
 
 namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The network stand-ins as the manager meets them: loads that fail, a show that
 /// fails, an interstitial closed in the window, and the reload one real second after a show.</summary>
-[Collection("GameState")]
 public class AdsStandInTests
 {
     [Fact]

@@ -19,6 +19,8 @@ public sealed class AdsWalkRig : IDisposable
 
     private readonly AdsRig _rig = new();
 
+    /// <param name="interstitialNetworks">The interstitial placement's network list, as it stands in the ads file.</param>
+    /// <param name="rewardedNetworks">The rewarded placement's network list, as it stands in the ads file.</param>
     /// <param name="beforeStart">Runs in the fresh process before the plug-in starts (to tell the stand-ins to fail).</param>
     public AdsWalkRig(string interstitialNetworks = "\"Admob\"", string rewardedNetworks = "\"Admob\"", Action? beforeStart = null)
     {

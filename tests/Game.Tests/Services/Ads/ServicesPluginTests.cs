@@ -6,23 +6,46 @@ using NightWard.TestSupport;
 namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The plug-in built by the one call of the first scene.</summary>
-[Collection("GameState")]
 public class ServicesPluginTests
 {
     [Fact]
     public void The_plug_in_asks_server_a_by_default_and_a_refused_connection_falls_back_at_once()
     {
         using var rig = new AdsRig();
-        Assert.Equal(DomainName.SERVER_A, ServicesPlugin.Server);
-        ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
+        using var refused = new RefusingPort();
+        Assert.Equal(DomainName.SERVER_A, GameLaunch.Current.Server);
+        ZRConstants.KEY_SERVER_A = refused.BaseUrl;
 
-        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(ServicesPlugin.Server));
+        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(GameLaunch.Current.Server));
         rig.Harness.Host.Step();
 
         var manager = ZRAdsManager.Instance!;
         Assert.Equal(DomainName.SERVER_A, ZRAllPluginsDonotDestroy.instance!._domianNameURL);
         Assert.True(manager._AllEnabled);   // from the packaged copy
         Assert.Contains(rig.Lines(), l => l.StartsWith("ZRAdsManager: jsonString: ", StringComparison.Ordinal));
+        // The console's one line about the server; the plug-in's own lines are in the file.
+        var services = Assert.Single(rig.Harness.LogLines, l => l.Text.StartsWith("Services: ", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, services.Level);
+        Assert.StartsWith($"Services: SERVER_A ({ZRConstants.KEY_SERVER_A}) cannot be reached (", services.Text);
+    }
+
+    [Fact]
+    public void With_no_server_chosen_every_part_says_so_from_the_first_frame()
+    {
+        using var rig = new AdsRig();
+
+        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(DomainName.NONE));
+        rig.Harness.Host.Step();
+
+        // The promotion client's enable step comes before the ads manager starts: its line too.
+        Assert.Equal(
+            [
+                "AdMediationServerController: Dear Developer Select Domain Name For Cross Promotion",
+                "CrossPromotionServerController: Dear Developer Select Domain Name For Cross Promotion",
+                "ZRAnalyticsServerController: Dear Developer Select Domain Name",
+            ],
+            rig.Errors().Where(l => l.Contains("Dear Developer", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        Assert.Contains((LogLevel.Info, "Services: no server chosen; ads, analytics and cross promotion stay off for this run."), rig.Harness.LogLines);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using NightWard.Engine;
 using NightWard.Engine.Platform;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Support;
-using NightWard.Services;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Native;
 
@@ -11,7 +10,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The native alert through the native bridge, the desktop's modal popup, and the
 /// rate-us link.</summary>
-[Collection("GameState")]
 public class ZRNativeAlertTests
 {
     private static readonly Vector2 Screen = new(1280, 720);
@@ -48,7 +46,7 @@ public class ZRNativeAlertTests
         var gameButton = GameHarness.Object("GameButton").GetComponent<Button>();
         Assert.Same(gameButton, UIEvents.HitTest(new Vector2(40, 40), Screen, out _));
 
-        ZRNativePopup_Example example = rig.Root.AddComponent<ZRNativePopup_Example>();
+        var example = rig.Root.AddComponent<ZRNativePopup_Example>();
         example.showPopup();
         var popup = ZRNativePopup.OpenAlerts.Single();
 
@@ -73,6 +71,7 @@ public class ZRNativeAlertTests
         NativeBridge.Reset();
         NativeBridge.CurrentActivity = NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext("x")));
         rig.ClearLines();
+        rig.Harness.ExpectError("Native alert not shown");
 
         ZRNativeAlert.showAlertBox("lost");
 

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using NightWard.Engine;
+using NightWard.Engine.Platform;
 using NightWard.Services.Ads;
 using NightWard.Services.Analytics;
 using NightWard.Services.Analytics.Sdks;
@@ -12,7 +14,6 @@ namespace NightWard.Game.Tests.Services.Analytics;
 /// the switches, which debug lines it writes (exactly, in order), and where the three start-up
 /// events end up.
 /// </summary>
-[Collection("GameState")]
 public class AnalyticsConfigurationTests
 {
     private const string Package = ServicesRig.Package;
@@ -84,15 +85,18 @@ public class AnalyticsConfigurationTests
     public void The_first_frame_applies_the_answer_and_logs_the_start_up_events(Outcome outcome)
     {
         using var rig = new ServicesRig();
+        using var refused = new RefusingPort();
         TextResources.Override(ZRAnalyticConstants.FILE_PATH_AnalyticData, Packaged);
-        ZRAnalyticsManager.RequestTimeoutSeconds = 1;
+        var clock = new FakeTimeProvider();
+        WebRequest.DefaultTimeProvider = clock;
         switch (outcome.Answer)
         {
             case Answer.NoNetwork:
-                ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
+                ZRConstants.KEY_SERVER_A = refused.BaseUrl;
                 break;
             case Answer.Hangs:
-                rig.Server.Hang(FilePath);
+                // The request's 10 seconds pass on the test's clock once the server has it.
+                rig.Server.HangWhile(FilePath, () => clock.Advance(TimeSpan.FromSeconds(10)));
                 break;
             case Answer.Body:
                 rig.Server.Text(FilePath, outcome.Body!);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using NightWard.Engine;
-using NightWard.Engine.Rendering;
 
 namespace NightWard.Content;
 

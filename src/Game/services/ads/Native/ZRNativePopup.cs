@@ -10,8 +10,10 @@ namespace NightWard.Services.Ads.Native;
 /// </summary>
 public sealed class ZRNativePopup
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Every alert shown and not yet dismissed, oldest first.</summary>
-    private static readonly List<ZRNativePopup> Open = new();
+    private static List<ZRNativePopup> Open => S.Open;
 
     private GameObject? _root;
 
@@ -44,5 +46,9 @@ public sealed class ZRNativePopup
         Open.Remove(this);
     }
 
-    internal static void ResetForNewProcess() => Open.Clear();
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public readonly List<ZRNativePopup> Open = new();
+    }
 }

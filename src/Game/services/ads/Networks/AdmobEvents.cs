@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace NightWard.Services.Ads.Networks;
 
 /// <summary>A request for an ad; this build's requests carry no options.</summary>
@@ -22,6 +24,7 @@ public sealed class AdErrorEventArgs(string message) : EventArgs
 }
 
 /// <summary>What the user earned by watching a rewarded ad.</summary>
+[SuppressMessage("Naming", "CA1710", Justification = "Named as the ad network's own reward type, which its reward handlers take.")]
 public sealed class Reward(string type, double amount) : EventArgs
 {
     public string Type { get; } = type;

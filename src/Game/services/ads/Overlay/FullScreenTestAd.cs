@@ -54,8 +54,10 @@ internal sealed class FullScreenTestAd : Behaviour
         OverlayUI.Label(card, "Title", title, 64, Color.White, OverlayUI.Centred(1000, 120, 90));
         OverlayUI.Label(card, "Detail", detail, 30, new Color(0.9f, 0.9f, 0.9f), OverlayUI.Centred(1000, 80, -20));
         if (_countdownSeconds > 0)
+        {
             _countdown = OverlayUI.Label(card, "Countdown", CountdownLine(_countdownSeconds), 52,
                 new Color(1f, 0.93f, 0.55f), OverlayUI.Centred(1000, 90, -150));
+        }
         CloseButton = OverlayUI.Button(backdrop, "Close", "X", new Color(0.25f, 0.25f, 0.28f),
             r => r.Place(new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(110, 110)), Close);
     }

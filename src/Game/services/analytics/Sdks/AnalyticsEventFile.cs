@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using NightWard.Engine;
 
 namespace NightWard.Services.Analytics.Sdks;
@@ -22,7 +21,7 @@ public sealed class AnalyticsEventFile(string fileName, string service)
     public void Append(string name)
     {
         var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
-            + " " + Service + " " + Escape(name) + "\n";
+            + " " + Service + " " + LogText.Escape(name, backslashes: true) + "\n";
         try
         {
             Directory.CreateDirectory(DataFolder.Path);
@@ -35,26 +34,5 @@ public sealed class AnalyticsEventFile(string fileName, string service)
             _warned = true;
             Log.Warning($"Analytics file {PathName} cannot be written: {ex.Message}");
         }
-    }
-
-    /// <summary>Backslashes and control characters as escapes; everything else unchanged.</summary>
-    public static string Escape(string name)
-    {
-        var text = new StringBuilder(name.Length);
-        foreach (var c in name)
-        {
-            switch (c)
-            {
-                case '\\': text.Append(@"\\"); break;
-                case '\n': text.Append(@"\n"); break;
-                case '\r': text.Append(@"\r"); break;
-                case '\t': text.Append(@"\t"); break;
-                default:
-                    if (char.IsControl(c)) text.Append(@"\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else text.Append(c);
-                    break;
-            }
-        }
-        return text.ToString();
     }
 }

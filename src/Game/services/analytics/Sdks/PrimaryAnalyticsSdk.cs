@@ -70,6 +70,6 @@ public sealed class PrimaryAnalyticsSdk : IPrimaryAnalytics
 
     private void Talk(PrimaryAnalyticsLogLevel level, string text)
     {
-        if (Settings is { LogEnabled: true } s && s.LogLevel >= level) Log.Info("PrimaryAnalytics: " + text);
+        if (Settings is { LogEnabled: true } s && s.LogLevel >= level) Log.Detail(LogLevel.Info, "PrimaryAnalytics: " + text);
     }
 }

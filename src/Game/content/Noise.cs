@@ -1,12 +1,13 @@
 namespace NightWard.Content;
 
 /// <summary>
-/// Seeded value noise that wraps at a period, so pictures made from it tile without seams.
+/// Seeded value noise from a fixed hash, the same picture on every run: wrapping at a period, so
+/// surfaces made from it tile without seams, or over the open plane (the splash's sky).
 /// </summary>
 public static class Noise
 {
     /// <summary>A repeatable number from 0 to 1 for a lattice point.</summary>
-    public static float Hash(int x, int y, int seed)
+    public static float Hash(int x, int y, int seed = 0)
     {
         unchecked
         {
@@ -17,8 +18,8 @@ public static class Noise
         }
     }
 
-    /// <summary>Smooth noise at (x, y) in lattice units, wrapping every <paramref name="period"/> units.</summary>
-    public static float Value(float x, float y, int period, int seed)
+    /// <summary>Smooth noise at (x, y) in lattice units, wrapping every <paramref name="period"/> units (0: never).</summary>
+    public static float Value(float x, float y, int period = 0, int seed = 0)
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
@@ -48,6 +49,29 @@ public static class Noise
             period *= 2;
         }
         return sum / total;
+    }
+
+    /// <summary>Several octaves of noise over the open plane, each finer by 2.03 and half as strong, from 0 to 1.</summary>
+    public static float Fractal(float x, float y, int octaves = 4)
+    {
+        var sum = 0f;
+        var amplitude = 0.5f;
+        var total = 0f;
+        for (var i = 0; i < octaves; i++)
+        {
+            sum += Value(x, y) * amplitude;
+            total += amplitude;
+            x *= 2.03f;
+            y *= 2.03f;
+            amplitude *= 0.5f;
+        }
+        return sum / total;
+    }
+
+    public static float SmoothStep(float edge0, float edge1, float x)
+    {
+        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3 - 2 * t);
     }
 
     private static int Wrap(int i, int period) => period <= 0 ? i : ((i % period) + period) % period;

@@ -1,0 +1,67 @@
+namespace NightWard.Balance;
+
+/// <summary>One player's runs of one level, summed up for the table.</summary>
+public sealed record PolicyTally(string Policy, bool IgnoresEnemy, IReadOnlyList<RunResult> Runs)
+{
+    public int Starts => Runs.Count;
+
+    public int Wins => Runs.Count(r => r.Won);
+
+    public int Seen => Runs.Count(r => r.Seen);
+
+    public int StuckPoints => Runs.Sum(r => r.StuckPoints.Count);
+
+    public int ThroughWalls => Runs.Count(r => r.CaughtThroughWall);
+
+    public float? MeanWinSeconds => Wins == 0 ? null : Runs.Where(r => r.Won).Average(r => r.TimeUsed);
+
+    public float Closest => Runs.Count == 0 ? float.PositiveInfinity : Runs.Min(r => r.Closest);
+}
+
+/// <summary>How a level fared: each player's tally, the standing-still check, and what breaks the measure.</summary>
+public sealed record LevelVerdict(int LevelIndex, IReadOnlyList<PolicyTally> Tallies, RunResult Stand, IReadOnlyList<string> Breaks)
+{
+    public bool Passed => Breaks.Count == 0;
+}
+
+/// <summary>
+/// The measure a level must meet: a careful player wins nearly always (8 starts in 10 or
+/// more), a careless one nearly never (2 in 10 or fewer), no player who ignores her wins every
+/// start, standing still at the start is caught within 10 s only where she knows where the
+/// player is, and no catch comes through a wall.
+/// </summary>
+public static class Measure
+{
+    public const double CarefulWinsAtLeast = 0.8;
+    public const double CarelessWinsAtMost = 0.2;
+
+    /// <summary>Level indices whose briefing says she knows where the player is: standing still there gets the player caught within 10 s.</summary>
+    public static readonly IReadOnlySet<int> HuntedFromTheStart = new HashSet<int> { 3, 11 };
+
+    public static LevelVerdict Judge(int levelIndex, IReadOnlyList<PolicyTally> tallies, RunResult stand)
+    {
+        var breaks = new List<string>();
+        foreach (var tally in tallies)
+        {
+            if (tally.Starts == 0) continue;
+            var share = (double)tally.Wins / tally.Starts;
+            if (tally.Policy == "careful" && share < CarefulWinsAtLeast - 1e-9)
+                breaks.Add($"careful wins {tally.Wins}/{tally.Starts} (needs {Math.Ceiling(CarefulWinsAtLeast * tally.Starts - 1e-9)} or more)");
+            if (tally.Policy == "careless" && share > CarelessWinsAtMost + 1e-9)
+                breaks.Add($"careless wins {tally.Wins}/{tally.Starts} (at most {Math.Floor(CarelessWinsAtMost * tally.Starts + 1e-9)})");
+            if (tally.IgnoresEnemy && tally.Wins == tally.Starts && tally.Starts > 1)
+                breaks.Add($"{tally.Policy} wins every start ({tally.Wins}/{tally.Starts}) without minding her");
+            if (tally.ThroughWalls > 0) breaks.Add($"{tally.Policy}: {tally.ThroughWalls} catch(es) through a wall");
+        }
+        var caughtStanding = stand.Outcome == Outcome.Caught && stand.TimeUsed <= LevelRun.StandSafeSeconds;
+        if (HuntedFromTheStart.Contains(levelIndex))
+        {
+            if (!caughtStanding) breaks.Add($"standing still is not caught within {LevelRun.StandSafeSeconds:0} s, though she knows where the player is");
+        }
+        else if (stand.SeenAt is { } seen && seen <= LevelRun.StandSafeSeconds)
+        {
+            breaks.Add($"standing still at the start, she sees the player at {seen:0.0} s");
+        }
+        return new LevelVerdict(levelIndex, tallies, stand, breaks);
+    }
+}

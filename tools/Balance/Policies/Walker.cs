@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace NightWard.Balance.Policies;
+
+/// <summary>
+/// Takes the shortest way to the destination and keeps to it whatever happens, walking or,
+/// with <c>run</c>, holding the run key all the way. When a wall or a leaf holds it up, it
+/// backs off a step and finds the way again from where it stands.
+/// </summary>
+public sealed class Walker(bool run) : IPolicy
+{
+    private readonly Wayfinder _way = new();
+
+    public string Name => run ? "runner" : "walker";
+
+    public bool IgnoresEnemy => true;
+
+    public void Act(PlayerView view, PlayerControls controls) => _way.Walk(view, controls, view.Destination, run);
+}
+
+/// <summary>
+/// Walks a route to a goal for a policy: plans it on the map, steers the view along it, and
+/// when the feet stop getting anywhere for a moment, turns about briefly and plans again.
+/// </summary>
+public sealed class Wayfinder
+{
+    private const float StuckAfter = 1.2f;
+
+    private Route? _route;
+    private Vector3 _goal;
+    private Vector3[] _via = [];
+    private Vector3 _lastPlace;
+    private float _lastProgressAt;
+    private float _backOffUntil = -1f;
+    private float _lastWalkAt = float.NegativeInfinity;
+
+    public Route? Route => _route;
+
+    /// <summary>Starts a fresh route to a goal through the given points.</summary>
+    public void Aim(PlayerView view, Vector3 goal, params Vector3[] via)
+    {
+        _goal = goal;
+        _via = via;
+        _route = Route.Plan(view.Map, view.Position, goal, via);
+        _lastPlace = view.Position;
+        _lastProgressAt = view.Elapsed;
+    }
+
+    /// <summary>One frame of walking towards the goal; true once it is reached.</summary>
+    public bool Walk(PlayerView view, PlayerControls controls, Vector3 goal, bool run, params Vector3[] via)
+    {
+        // After a stop the feet have not been held up: the watch for getting stuck starts again.
+        if (view.Elapsed - _lastWalkAt > 0.1f)
+        {
+            _lastPlace = view.Position;
+            _lastProgressAt = view.Elapsed;
+        }
+        _lastWalkAt = view.Elapsed;
+        if (_route is null || Route.Flat(goal - _goal) > 0.01f || !_via.SequenceEqual(via)) Aim(view, goal, via);
+        if (_route is null)
+        {
+            controls.Halt();
+            return false;
+        }
+        if (_route.IsDone(view.Position))
+        {
+            controls.Halt();
+            return true;
+        }
+        if (view.Elapsed < _backOffUntil)
+        {
+            // Stepping back from whatever holds the feet, turned half about.
+            controls.Face(view.ViewYaw + 180f, view.ViewYaw, view.FrameSeconds);
+            controls.Go(run);
+            return false;
+        }
+        if (Route.Flat(view.Position - _lastPlace) > 0.3f)
+        {
+            _lastPlace = view.Position;
+            _lastProgressAt = view.Elapsed;
+        }
+        else if (view.Elapsed - _lastProgressAt > StuckAfter)
+        {
+            _backOffUntil = view.Elapsed + 0.35f;
+            _route = null;
+            _lastProgressAt = view.Elapsed + 0.35f;
+            return false;
+        }
+        controls.Face(_route.Heading(view.Position), view.ViewYaw, view.FrameSeconds);
+        controls.Go(run);
+        return false;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using NightWard.Balance;
+using NightWard.Balance.Policies;
+
+// Plays every level headless with scripted players and prints how each level fares against the
+// measure. Exit code 1 when a level breaks it.
+const string usage = """
+    Usage: dotnet run --project tools/Balance -- [options]
+      --levels LIST    levels as shown in the game (index + 1): "2,6,9-13" (default: all 15)
+      --players LIST   scripted players (default: walker,careful,careless,runner; known: {0})
+      --starts N       start times per level and player (default 10)
+      --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
+      --runs           print every run as well
+    """;
+var plan = BalancePlan.Default();
+var levels = plan.Levels;
+var policies = plan.Policies;
+var starts = plan.Starts;
+var settings = new Dictionary<string, int>(StringComparer.Ordinal);
+var everyRun = false;
+try
+{
+    for (var i = 0; i < args.Length; i++)
+    {
+        string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value.");
+        switch (args[i])
+        {
+            case "--levels":
+                levels = ParseLevels(Next());
+                break;
+            case "--players":
+                policies = Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                foreach (var p in policies) PolicyCatalog.Make(p);
+                break;
+            case "--starts":
+                starts = int.Parse(Next(), CultureInfo.InvariantCulture);
+                if (starts < 1) throw new FormatException("--starts needs at least 1.");
+                break;
+            case "--set":
+                var pair = Next().Split('=', 2);
+                if (pair.Length != 2) throw new FormatException("--set needs KEY=VALUE.");
+                settings[pair[0]] = int.Parse(pair[1], CultureInfo.InvariantCulture);
+                break;
+            case "--runs":
+                everyRun = true;
+                break;
+            case "--help" or "-h":
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, usage, string.Join(", ", PolicyCatalog.Names)));
+                return 0;
+            default:
+                throw new FormatException($"Unknown option {args[i]}.");
+        }
+    }
+}
+catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, usage, string.Join(", ", PolicyCatalog.Names)));
+    return 2;
+}
+
+Console.WriteLine(Table.Header);
+var broken = 0;
+foreach (var verdict in BalanceReport.Run(plan with { Levels = levels, Policies = policies, Starts = starts, Settings = settings }, everyRun ? r => Console.WriteLine(Table.Run(r)) : null))
+{
+    Console.Write(Table.Rows(verdict));
+    if (!verdict.Passed) broken++;
+}
+Console.WriteLine(broken == 0 ? $"All {levels.Count} levels inside the measure." : $"{broken} of {levels.Count} levels break the measure.");
+return broken == 0 ? 0 : 1;
+
+static IReadOnlyList<int> ParseLevels(string text)
+{
+    var levels = new SortedSet<int>();
+    foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+    {
+        var ends = part.Split('-', 2);
+        var first = int.Parse(ends[0], CultureInfo.InvariantCulture);
+        var last = ends.Length == 2 ? int.Parse(ends[1], CultureInfo.InvariantCulture) : first;
+        if (first < 1 || last > 15 || last < first) throw new FormatException($"No levels '{part}' (the levels are 1 to 15).");
+        for (var n = first; n <= last; n++) levels.Add(n - 1);
+    }
+    return levels.ToArray();
+}
