@@ -48,7 +48,7 @@ internal static class GpuMesh
     /// Four bone indices (bytes) and four weights per vertex, in raylib's own arrays so that its
     /// upload makes them the skinning attributes and its unload frees them.
     /// </summary>
-    private static void UploadBones(ref RL.Mesh mesh, BoneWeight[] bones)
+    private static unsafe void UploadBones(ref RL.Mesh mesh, BoneWeight[] bones)
     {
         var n = mesh.VertexCount;
         mesh.BoneIds = (byte*)RL.Raylib.MemAlloc((uint)(n * 4));

@@ -126,12 +126,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var world = transform.LocalToWorldMatrix;
             var centre = RaylibSpace.Point(transform.Position);
             var scale = Vector3.Abs(transform.LossyScale);
-            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            var material = renderer.Material;
-            if (!view.For(material).Intersects(centre, radius)) continue;
             var skinned = renderer.IsSkinned;
             // A bent figure reaches a little past the sphere round its rest shape.
-            if (skinned) radius *= SkinnedReach;
+            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * (skinned ? SkinnedReach : 1f);
+            var material = renderer.Material;
+            if (!view.For(material).Intersects(centre, radius)) continue;
             var draw = new DrawItem(material, _meshes.Get(renderer.Mesh), RaylibSpace.Transform(world), !skinned && world.GetDeterminant() < 0, Vector3.Distance(centre, eye), skinned ? renderer : null);
             (material.Transparent ? _transparent : _opaque).Add(draw);
         }

@@ -124,13 +124,11 @@ public sealed class FigureMeshTests
     /// <summary>A figure built in a scene, its joints turned by hand and its surfaces bent as the window bends them.</summary>
     private sealed class Pose
     {
-        private readonly FigureModel _model;
         private readonly List<(FigureSurface Surface, MeshRenderer Renderer)> _surfaces;
         private readonly Dictionary<string, Transform> _joints;
 
         private Pose(FigureModel model, GameObject root)
         {
-            _model = model;
             _surfaces = model.Surfaces.Select(s => (s, root.Transform.Find(s.Name)!.GetComponent<MeshRenderer>()!)).ToList();
             _joints = model.Skeleton.Joints.ToDictionary(j => j.Name, j => root.Transform.FindDeep(j.Name)!);
         }

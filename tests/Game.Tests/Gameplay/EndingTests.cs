@@ -1,6 +1,5 @@
 using NightWard.Content.Levels;
 using NightWard.Engine;
-using NightWard.Game.Tests.Support;
 using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Gameplay;
@@ -32,7 +31,7 @@ public sealed class EndingTests : IDisposable
         _play.Dispose();
     }
 
-    private EndingSequence Ending => EngineObject.FindObjectOfType<EndingSequence>(includeInactive: true) ?? throw new InvalidOperationException("No ending in the last level.");
+    private static EndingSequence Ending => EngineObject.FindObjectOfType<EndingSequence>(includeInactive: true) ?? throw new InvalidOperationException("No ending in the last level.");
 
     private float CutsceneTime => _play.Manager._currentLevelScript!.cutSceneTime;
 

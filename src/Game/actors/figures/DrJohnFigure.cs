@@ -53,22 +53,10 @@ public static class DrJohnFigure
     /// <summary>Half the depth of his back: how far his spine lies above the table.</summary>
     private const float BackDepth = 0.1f;
 
-    internal static Skeleton Skeleton() => new(
-        new JointSpec("Hips", null, new(0, 0.98f, 0)),
-        new JointSpec("Spine", "Hips", new(0, 0.1f, 0)),
-        new JointSpec("Neck", "Spine", new(0, 0.5f, 0)),
-        new JointSpec("Head", "Neck", new(0, 0.1f, 0)),
-        new JointSpec("Jaw", "Head", new(0, 0.08f, 0.005f)),
-        new JointSpec("UpperArm.R", "Spine", new(0.2f, 0.44f, 0)),
-        new JointSpec("Forearm.R", "UpperArm.R", new(0, -0.3f, 0)),
-        new JointSpec("Hand.R", "Forearm.R", new(0, -0.27f, 0)),
-        new JointSpec("Fingers.R", "Hand.R", new(0, -0.09f, 0)),
-        new JointSpec("Thigh.L", "Hips", new(-0.1f, -0.05f, 0)),
-        new JointSpec("Shin.L", "Thigh.L", new(0, -0.46f, 0)),
-        new JointSpec("Foot.L", "Shin.L", new(0, -0.42f, 0)),
-        new JointSpec("Thigh.R", "Hips", new(0.1f, -0.05f, 0)),
-        new JointSpec("Shin.R", "Thigh.R", new(0, -0.46f, 0)),
-        new JointSpec("Foot.R", "Shin.R", new(0, -0.42f, 0)));
+    internal static Skeleton Skeleton() => HumanSkeleton.Of(new Proportions(
+        Hips: 0.98f, Spine: 0.1f, Neck: 0.5f, Head: 0.1f, Jaw: new(0, 0.08f, 0.005f),
+        Shoulder: new(0.2f, 0.44f), UpperArm: 0.3f, Forearm: 0.27f, Palm: 0.09f,
+        Hip: new(0.1f, -0.05f), Thigh: 0.46f, Shin: 0.42f));
 
     private static class Atlas
     {

@@ -30,44 +30,11 @@ public static class GirlFigure
         });
     }
 
-    internal static Skeleton Skeleton() => new(
-        new JointSpec("Hips", null, new(0, 0.88f, 0)),
-        new JointSpec("Spine", "Hips", new(0, 0.07f, 0)),
-        new JointSpec("Neck", "Spine", new(0, 0.465f, 0)),
-        new JointSpec("Head", "Neck", new(0, 0.09f, 0)),
-        new JointSpec("Jaw", "Head", new(0, 0.075f, 0.005f)),
-        new JointSpec("UpperArm.L", "Spine", new(-0.155f, 0.4f, 0)),
-        new JointSpec("Forearm.L", "UpperArm.L", new(0, -0.27f, 0)),
-        new JointSpec("Hand.L", "Forearm.L", new(0, -0.25f, 0)),
-        new JointSpec("Fingers.L", "Hand.L", new(0, -0.075f, 0)),
-        new JointSpec("UpperArm.R", "Spine", new(0.155f, 0.4f, 0)),
-        new JointSpec("Forearm.R", "UpperArm.R", new(0, -0.27f, 0)),
-        new JointSpec("Hand.R", "Forearm.R", new(0, -0.25f, 0)),
-        new JointSpec("Fingers.R", "Hand.R", new(0, -0.075f, 0)),
-        new JointSpec("Thigh.L", "Hips", new(-0.085f, -0.04f, 0)),
-        new JointSpec("Shin.L", "Thigh.L", new(0, -0.4f, 0)),
-        new JointSpec("Foot.L", "Shin.L", new(0, -0.38f, 0)),
-        new JointSpec("Thigh.R", "Hips", new(0.085f, -0.04f, 0)),
-        new JointSpec("Shin.R", "Thigh.R", new(0, -0.4f, 0)),
-        new JointSpec("Foot.R", "Shin.R", new(0, -0.38f, 0)));
+    internal static Skeleton Skeleton() => HumanSkeleton.Of(new Proportions(
+        Hips: 0.88f, Spine: 0.07f, Neck: 0.465f, Head: 0.09f, Jaw: new(0, 0.075f, 0.005f),
+        Shoulder: new(0.155f, 0.4f), UpperArm: 0.27f, Forearm: 0.25f, Palm: 0.075f,
+        Hip: new(0.085f, -0.04f), Thigh: 0.4f, Shin: 0.38f));
 
-    private static class Atlas
-    {
-        public static readonly AtlasRect Torso = new(0.01f, 0.01f, 0.49f, 0.30f);
-        public static readonly AtlasRect Skirt = new(0.51f, 0.01f, 0.99f, 0.30f);
-        public static readonly AtlasRect Lining = new(0.51f, 0.32f, 0.74f, 0.36f);
-        public static readonly AtlasRect Head = new(0.01f, 0.32f, 0.49f, 0.66f);
-        public static readonly AtlasRect ArmL = new(0.51f, 0.38f, 0.74f, 0.74f);
-        public static readonly AtlasRect ArmR = new(0.76f, 0.38f, 0.99f, 0.74f);
-        public static readonly AtlasRect LegL = new(0.01f, 0.68f, 0.24f, 0.99f);
-        public static readonly AtlasRect LegR = new(0.26f, 0.68f, 0.49f, 0.99f);
-        public static readonly AtlasRect FootL = new(0.51f, 0.76f, 0.62f, 0.87f);
-        public static readonly AtlasRect FootR = new(0.64f, 0.76f, 0.75f, 0.87f);
-        public static readonly AtlasRect Fingers = new(0.77f, 0.76f, 0.99f, 0.87f);
-        public static readonly AtlasRect HairCap = new(0.02f, 0.02f, 0.98f, 0.46f);
-        public static readonly AtlasRect Locks = new(0.02f, 0.52f, 0.98f, 0.98f);
-        public static readonly AtlasRect Eye = new(0.02f, 0.02f, 0.98f, 0.98f);
-    }
 
     private const int HeadSides = 22;
     private const float FaceDetail = 0.5f;
@@ -144,12 +111,12 @@ public static class GirlFigure
         var skeleton = Skeleton();
         var binds = skeleton.BindPoses();
         var body = new FigureMesh();
-        Torso(body, skeleton, Atlas.Torso, TorsoSections, 14, 16, 0.06f,
+        Torso(body, skeleton, BodyAtlas.Torso, TorsoSections, 14, 16, 0.06f,
             (y, a) => 0.012f * Bell(MathF.Abs(a), 0.42f, 0.3f) * Bell(y, 1.19f, 0.045f));
-        Head(body, skeleton, Atlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
+        Head(body, skeleton, BodyAtlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
         foreach (var side in new[] { "L", "R" })
         {
-            Limb(body, skeleton, side == "L" ? Atlas.ArmL : Atlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
+            Limb(body, skeleton, side == "L" ? BodyAtlas.ArmL : BodyAtlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
             [
                 new(-0.04f, 0.022f, 0.022f),
                 new(-0.01f, 0.035f, 0.036f),
@@ -164,8 +131,8 @@ public static class GirlFigure
                 new(0.59f, 0.011f, 0.035f, 0f, 2.8f),
                 new(0.6f, 0.008f, 0.026f),
             ], 14, 10, 0.04f, 0.01f, 0.007f, (d, a) => 0.0025f * Bell(d, 0.12f, 0.007f));
-            Fingers(body, skeleton, Atlas.Fingers, side, 0.075f, 0.064f, [0.066f, 0.075f, 0.071f, 0.056f], 0.0068f, 0.6f);
-            Limb(body, skeleton, side == "L" ? Atlas.LegL : Atlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
+            Fingers(body, skeleton, BodyAtlas.Fingers, side, 0.075f, 0.064f, [0.066f, 0.075f, 0.071f, 0.056f], 0.0068f, 0.6f);
+            Limb(body, skeleton, side == "L" ? BodyAtlas.LegL : BodyAtlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
             [
                 new(-0.06f, 0.03f, 0.03f),
                 new(-0.02f, 0.068f, 0.07f),
@@ -179,7 +146,7 @@ public static class GirlFigure
                 new(0.77f, 0.021f, 0.024f),
                 new(0.8f, 0.018f, 0.021f),
             ], 12, 10, 0.045f, 0.01f, 0.01f);
-            Foot(body, skeleton, side == "L" ? Atlas.FootL : Atlas.FootR, side,
+            Foot(body, skeleton, side == "L" ? BodyAtlas.FootL : BodyAtlas.FootR, side,
             [
                 new(-0.05f, 0.021f, 0.024f, 0.04f, 2.6f),
                 new(-0.035f, 0.029f, 0.034f, 0.042f, 2.6f),
@@ -190,7 +157,7 @@ public static class GirlFigure
                 new(0.15f, 0.025f, 0.008f, 0.011f, 2.6f),
             ], 7, 8);
         }
-        Skirt(body, skeleton, Atlas.Skirt, Atlas.Lining,
+        Skirt(body, skeleton, BodyAtlas.Skirt, BodyAtlas.Lining,
         [
             new(0.97f, 0.142f, 0.098f, 0.01f),
             new(0.87f, 0.163f, 0.113f),
@@ -199,21 +166,21 @@ public static class GirlFigure
         ], 7, 22, 7, 0.01f);
 
         var hair = new FigureMesh();
-        HairCap(hair, skeleton, Atlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.006f,
+        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.006f,
             (h, a) => 0.005f * Bell(MathF.Abs(a), 3.1f, 0.5f) * Bell(h, 0.06f, 0.04f));
         var head = skeleton.At("Head");
         Vector3 H(float x, float h, float z) => head + new Vector3(x, h, z);
         // The ponytail, gathered low at the back of the head and falling between the shoulder blades.
-        Lock(hair, skeleton, Atlas.Locks, [H(0, 0.09f, -0.085f), H(0, 0.04f, -0.1f), H(0, -0.04f, -0.1f), H(0, -0.14f, -0.095f), H(0, -0.22f, -0.09f)],
+        Lock(hair, skeleton, BodyAtlas.Locks, [H(0, 0.09f, -0.085f), H(0, 0.04f, -0.1f), H(0, -0.04f, -0.1f), H(0, -0.14f, -0.095f), H(0, -0.22f, -0.09f)],
             [0.022f, 0.03f, 0.032f, 0.026f, 0.012f], [0.02f, 0.026f, 0.026f, 0.02f, 0.01f], Vector3.UnitX, 8);
         foreach (var side in new[] { -1f, 1f })
         {
-            Lock(hair, skeleton, Atlas.Locks, [H(side * 0.058f, 0.16f, 0.052f), H(side * 0.07f, 0.1f, 0.058f), H(side * 0.066f, 0.04f, 0.05f), H(side * 0.06f, -0.01f, 0.045f)],
+            Lock(hair, skeleton, BodyAtlas.Locks, [H(side * 0.058f, 0.16f, 0.052f), H(side * 0.07f, 0.1f, 0.058f), H(side * 0.066f, 0.04f, 0.05f), H(side * 0.06f, -0.01f, 0.045f)],
                 [0.014f, 0.013f, 0.011f, 0.007f], [0.005f, 0.005f, 0.004f, 0.003f], Vector3.UnitZ, 5);
         }
 
         var eyes = new FigureMesh();
-        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, Atlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0125f), EyeRadius);
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0125f), EyeRadius);
 
         return new FigureModel(skeleton,
         [
@@ -239,7 +206,7 @@ public static class GirlFigure
             return Cloth(c, u, v, seed, folds, depth, vScale);
         }
         var atlas = new FigureAtlas(512, 512);
-        atlas.Paint(Atlas.Torso, (u, v) =>
+        atlas.Paint(BodyAtlas.Torso, (u, v) =>
         {
             // v from the hips (0) to the neck (1); a round neckline at the front, the gown open
             // down the back between its ties.
@@ -252,14 +219,14 @@ public static class GirlFigure
             c = Mix(c, Skin(skin, u, v, 22), MathF.Max(neckline, back * (1f - MathF.Min(1f, ties))));
             return Blood(c, dirt.At(u, v) * 0.35f);
         });
-        atlas.Paint(Atlas.Skirt, (u, v) =>
+        atlas.Paint(BodyAtlas.Skirt, (u, v) =>
         {
             var c = Gown(u, v, 23, 7f, 0.28f, 1.2f) * (1f + Seam(v, 0.94f, 0.008f) + Seam(u, 0.25f) + Seam(u, 0.75f));
             return Blood(c, dirt.At(u, v) * 0.5f);
         });
-        atlas.Paint(Atlas.Lining, (u, v) => Gown(u, v, 24, 5f, 0.2f, 1f) * 0.5f);
-        atlas.Paint(Atlas.Head, (u, v) => PaintHead(skin, u, v));
-        foreach (var (rect, seed) in new[] { (Atlas.ArmL, 31), (Atlas.ArmR, 32) })
+        atlas.Paint(BodyAtlas.Lining, (u, v) => Gown(u, v, 24, 5f, 0.2f, 1f) * 0.5f);
+        atlas.Paint(BodyAtlas.Head, (u, v) => PaintHead(skin, u, v));
+        foreach (var (rect, seed) in new[] { (BodyAtlas.ArmL, 31), (BodyAtlas.ArmR, 32) })
         {
             atlas.Paint(rect, (u, v) =>
             {
@@ -271,7 +238,7 @@ public static class GirlFigure
                 return sleeve > 0.5f ? Gown(u, v, seed, 3f, 0.18f, 0.5f) * (1f + Seam(v, 0.235f, 0.006f)) : arm;
             });
         }
-        foreach (var (rect, seed) in new[] { (Atlas.LegL, 41), (Atlas.LegR, 42) })
+        foreach (var (rect, seed) in new[] { (BodyAtlas.LegL, 41), (BodyAtlas.LegR, 42) })
         {
             atlas.Paint(rect, (u, v) =>
             {
@@ -281,7 +248,7 @@ public static class GirlFigure
                 return Mix(c, new Color(0.3f, 0.25f, 0.2f), Smooth(0.85f, 1f, v) * 0.4f);
             });
         }
-        foreach (var rect in new[] { Atlas.FootL, Atlas.FootR })
+        foreach (var rect in new[] { BodyAtlas.FootL, BodyAtlas.FootR })
         {
             atlas.Paint(rect, (u, v) =>
             {
@@ -293,7 +260,7 @@ public static class GirlFigure
                 return Mix(c, skin * 0.7f, toes * 0.6f);
             });
         }
-        atlas.Paint(Atlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 61), new Color(0.9f, 0.78f, 0.72f), Smooth(0.75f, 0.95f, v) * 0.5f));
+        atlas.Paint(BodyAtlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 61), new Color(0.9f, 0.78f, 0.72f), Smooth(0.75f, 0.95f, v) * 0.5f));
         return atlas.ToTexture("girl-body");
     }
 
@@ -325,8 +292,8 @@ public static class GirlFigure
     {
         var atlas = new FigureAtlas(128, 256);
         var brown = new Color(0.1f, 0.06f, 0.04f);
-        atlas.Paint(Atlas.HairCap, (u, v) => Hair(brown, u, v, 91));
-        atlas.Paint(Atlas.Locks, (u, v) => Hair(brown, u, v, 92));
+        atlas.Paint(BodyAtlas.HairCap, (u, v) => Hair(brown, u, v, 91));
+        atlas.Paint(BodyAtlas.Locks, (u, v) => Hair(brown, u, v, 92));
         return atlas.ToTexture("girl-hair");
     }
 
@@ -334,7 +301,7 @@ public static class GirlFigure
     private static Texture2D PaintEyes()
     {
         var atlas = new FigureAtlas(32, 32);
-        atlas.Paint(Atlas.Eye, (u, v) =>
+        atlas.Paint(BodyAtlas.Eye, (u, v) =>
         {
             var white = new Color(0.86f, 0.84f, 0.8f);
             var iris = new Color(0.36f, 0.25f, 0.13f) * (0.8f + 0.4f * MathF.Abs(MathF.Sin(u * 40f)));

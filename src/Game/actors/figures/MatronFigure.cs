@@ -35,44 +35,11 @@ public static class MatronFigure
         });
     }
 
-    internal static Skeleton Skeleton() => new(
-        new JointSpec("Hips", null, new(0, 1.08f, 0)),
-        new JointSpec("Spine", "Hips", new(0, 0.1f, 0)),
-        new JointSpec("Neck", "Spine", new(0, 0.62f, 0)),
-        new JointSpec("Head", "Neck", new(0, 0.14f, 0)),
-        new JointSpec("Jaw", "Head", new(0, 0.085f, 0.005f)),
-        new JointSpec("UpperArm.L", "Spine", new(-0.2f, 0.56f, 0)),
-        new JointSpec("Forearm.L", "UpperArm.L", new(0, -0.4f, 0)),
-        new JointSpec("Hand.L", "Forearm.L", new(0, -0.37f, 0)),
-        new JointSpec("Fingers.L", "Hand.L", new(0, -0.09f, 0)),
-        new JointSpec("UpperArm.R", "Spine", new(0.2f, 0.56f, 0)),
-        new JointSpec("Forearm.R", "UpperArm.R", new(0, -0.4f, 0)),
-        new JointSpec("Hand.R", "Forearm.R", new(0, -0.37f, 0)),
-        new JointSpec("Fingers.R", "Hand.R", new(0, -0.09f, 0)),
-        new JointSpec("Thigh.L", "Hips", new(-0.095f, -0.05f, 0)),
-        new JointSpec("Shin.L", "Thigh.L", new(0, -0.5f, 0)),
-        new JointSpec("Foot.L", "Shin.L", new(0, -0.455f, 0)),
-        new JointSpec("Thigh.R", "Hips", new(0.095f, -0.05f, 0)),
-        new JointSpec("Shin.R", "Thigh.R", new(0, -0.5f, 0)),
-        new JointSpec("Foot.R", "Shin.R", new(0, -0.455f, 0)));
+    internal static Skeleton Skeleton() => HumanSkeleton.Of(new Proportions(
+        Hips: 1.08f, Spine: 0.1f, Neck: 0.62f, Head: 0.14f, Jaw: new(0, 0.085f, 0.005f),
+        Shoulder: new(0.2f, 0.56f), UpperArm: 0.4f, Forearm: 0.37f, Palm: 0.09f,
+        Hip: new(0.095f, -0.05f), Thigh: 0.5f, Shin: 0.455f));
 
-    private static class Atlas
-    {
-        public static readonly AtlasRect Torso = new(0.01f, 0.01f, 0.49f, 0.30f);
-        public static readonly AtlasRect Skirt = new(0.51f, 0.01f, 0.99f, 0.30f);
-        public static readonly AtlasRect Lining = new(0.51f, 0.32f, 0.74f, 0.36f);
-        public static readonly AtlasRect Head = new(0.01f, 0.32f, 0.49f, 0.66f);
-        public static readonly AtlasRect ArmL = new(0.51f, 0.38f, 0.74f, 0.74f);
-        public static readonly AtlasRect ArmR = new(0.76f, 0.38f, 0.99f, 0.74f);
-        public static readonly AtlasRect LegL = new(0.01f, 0.68f, 0.24f, 0.99f);
-        public static readonly AtlasRect LegR = new(0.26f, 0.68f, 0.49f, 0.99f);
-        public static readonly AtlasRect FootL = new(0.51f, 0.76f, 0.62f, 0.87f);
-        public static readonly AtlasRect FootR = new(0.64f, 0.76f, 0.75f, 0.87f);
-        public static readonly AtlasRect Fingers = new(0.77f, 0.76f, 0.99f, 0.87f);
-        public static readonly AtlasRect HairCap = new(0.02f, 0.02f, 0.98f, 0.46f);
-        public static readonly AtlasRect Locks = new(0.02f, 0.52f, 0.98f, 0.98f);
-        public static readonly AtlasRect Eye = new(0f, 0f, 1f, 1f);
-    }
 
     private const int HeadSides = 22;
     private const float FaceDetail = 0.5f;
@@ -152,11 +119,11 @@ public static class MatronFigure
         var skeleton = Skeleton();
         var binds = skeleton.BindPoses();
         var body = new FigureMesh();
-        Torso(body, skeleton, Atlas.Torso, TorsoSections, 14, 16, 0.07f, (y, a) => 0.004f * Bell(MathF.Abs(a), 0.3f, 0.25f) * Bell(y, 1.72f, 0.02f));
-        Head(body, skeleton, Atlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
+        Torso(body, skeleton, BodyAtlas.Torso, TorsoSections, 14, 16, 0.07f, (y, a) => 0.004f * Bell(MathF.Abs(a), 0.3f, 0.25f) * Bell(y, 1.72f, 0.02f));
+        Head(body, skeleton, BodyAtlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
         foreach (var side in new[] { "L", "R" })
         {
-            Limb(body, skeleton, side == "L" ? Atlas.ArmL : Atlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
+            Limb(body, skeleton, side == "L" ? BodyAtlas.ArmL : BodyAtlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
             [
                 new(-0.055f, 0.03f, 0.03f),
                 new(-0.02f, 0.05f, 0.05f),
@@ -172,8 +139,8 @@ public static class MatronFigure
                 new(0.855f, 0.013f, 0.042f, 0f, 2.8f),
                 new(0.865f, 0.01f, 0.032f),
             ], 15, 10, 0.05f, 0.01f, 0.008f, (d, a) => 0.004f * Bell(d, 0.205f, 0.008f));
-            Fingers(body, skeleton, Atlas.Fingers, side, 0.09f, 0.075f, [0.105f, 0.125f, 0.118f, 0.092f], 0.0078f, 0.35f);
-            Limb(body, skeleton, side == "L" ? Atlas.LegL : Atlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
+            Fingers(body, skeleton, BodyAtlas.Fingers, side, 0.09f, 0.075f, [0.105f, 0.125f, 0.118f, 0.092f], 0.0078f, 0.35f);
+            Limb(body, skeleton, side == "L" ? BodyAtlas.LegL : BodyAtlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
             [
                 new(-0.075f, 0.035f, 0.035f),
                 new(-0.025f, 0.07f, 0.075f),
@@ -187,7 +154,7 @@ public static class MatronFigure
                 new(0.94f, 0.024f, 0.027f),
                 new(0.975f, 0.02f, 0.024f),
             ], 13, 12, 0.05f, 0.01f, 0.01f);
-            Foot(body, skeleton, side == "L" ? Atlas.FootL : Atlas.FootR, side,
+            Foot(body, skeleton, side == "L" ? BodyAtlas.FootL : BodyAtlas.FootR, side,
             [
                 new(-0.06f, 0.02f, 0.028f, 0.05f, 3f),
                 new(-0.045f, 0.034f, 0.044f, 0.052f, 3f),
@@ -198,7 +165,7 @@ public static class MatronFigure
                 new(0.195f, 0.022f, 0.012f, 0.018f, 3f),
             ], 7, 8);
         }
-        Skirt(body, skeleton, Atlas.Skirt, Atlas.Lining,
+        Skirt(body, skeleton, BodyAtlas.Skirt, BodyAtlas.Lining,
         [
             new(1.2f, 0.132f, 0.096f, 0.006f),
             new(1.09f, 0.178f, 0.125f),
@@ -208,22 +175,22 @@ public static class MatronFigure
         ], 8, 22, 9, 0.012f);
 
         var hair = new FigureMesh();
-        HairCap(hair, skeleton, Atlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.011f, (h, a) => 0.004f * Bell(MathF.Abs(a), 2.4f, 0.6f) * Bell(h, 0.1f, 0.06f));
+        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.011f, (h, a) => 0.004f * Bell(MathF.Abs(a), 2.4f, 0.6f) * Bell(h, 0.1f, 0.06f));
         var head = skeleton.At("Head");
         Vector3 H(float x, float h, float z) => head + new Vector3(x, h, z);
-        Lock(hair, skeleton, Atlas.Locks, [H(0, 0.17f, -0.07f), H(0, 0.06f, -0.1f), H(0, -0.06f, -0.105f), H(0, -0.2f, -0.12f), H(0, -0.36f, -0.15f), H(0, -0.46f, -0.165f)],
+        Lock(hair, skeleton, BodyAtlas.Locks, [H(0, 0.17f, -0.07f), H(0, 0.06f, -0.1f), H(0, -0.06f, -0.105f), H(0, -0.2f, -0.12f), H(0, -0.36f, -0.15f), H(0, -0.46f, -0.165f)],
             [0.072f, 0.086f, 0.096f, 0.104f, 0.1f, 0.085f], [0.03f, 0.032f, 0.026f, 0.02f, 0.016f, 0.01f], Vector3.UnitX, 12);
         foreach (var side in new[] { -1f, 1f })
         {
-            Lock(hair, skeleton, Atlas.Locks, [H(side * 0.064f, 0.15f, 0.035f), H(side * 0.07f, 0.07f, 0.048f), H(side * 0.066f, -0.02f, 0.05f), H(side * 0.07f, -0.12f, 0.05f), H(side * 0.085f, -0.22f, 0.06f)],
+            Lock(hair, skeleton, BodyAtlas.Locks, [H(side * 0.064f, 0.15f, 0.035f), H(side * 0.07f, 0.07f, 0.048f), H(side * 0.066f, -0.02f, 0.05f), H(side * 0.07f, -0.12f, 0.05f), H(side * 0.085f, -0.22f, 0.06f)],
                 [0.032f, 0.03f, 0.026f, 0.022f, 0.016f], [0.011f, 0.012f, 0.011f, 0.009f, 0.006f], Vector3.UnitZ, 6);
         }
         // One lock falls across her left eye and down past her chin.
-        Lock(hair, skeleton, Atlas.Locks, [H(-0.012f, 0.205f, 0.075f), H(-0.026f, 0.15f, 0.103f), H(-0.032f, 0.09f, 0.112f), H(-0.032f, 0.02f, 0.104f), H(-0.026f, -0.06f, 0.09f)],
+        Lock(hair, skeleton, BodyAtlas.Locks, [H(-0.012f, 0.205f, 0.075f), H(-0.026f, 0.15f, 0.103f), H(-0.032f, 0.09f, 0.112f), H(-0.032f, 0.02f, 0.104f), H(-0.026f, -0.06f, 0.09f)],
             [0.018f, 0.022f, 0.02f, 0.016f, 0.01f], [0.005f, 0.005f, 0.005f, 0.004f, 0.003f], Vector3.UnitX, 6);
 
         var eyes = new FigureMesh();
-        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, Atlas.Eye, head + EyeCentre(HeadSections, Face, 0.118f, 0.5f * side, EyeRadius, 0.011f), EyeRadius);
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.118f, 0.5f * side, EyeRadius, 0.011f), EyeRadius);
 
         return new FigureModel(skeleton,
         [
@@ -242,7 +209,7 @@ public static class MatronFigure
         var skirtBlood = new Stains(512, 46, 0.045f, (u, v) => 0.35f + 0.65f * Bell(u, 0.5f, 0.2f), downIsLessV: false);
         var armBlood = new Stains(513, 22, 0.06f, (u, v) => Smooth(0.55f, 1f, v) * 0.9f + 0.1f, downIsLessV: false);
         var atlas = new FigureAtlas(512, 512);
-        atlas.Paint(Atlas.Torso, (u, v) =>
+        atlas.Paint(BodyAtlas.Torso, (u, v) =>
         {
             // v runs from the crotch (0) to the neck (1); the apron's bib covers the front of the chest.
             var bib = Smooth(0.13f, 0.12f, MathF.Abs(u - 0.5f)) * Smooth(0.3f, 0.34f, v) * Smooth(0.9f, 0.86f, v);
@@ -257,7 +224,7 @@ public static class MatronFigure
             c = Mix(c, new Color(0.82f, 0.8f, 0.72f), button * (1f - bib));
             return Blood(c, torsoBlood.At(u, v));
         });
-        atlas.Paint(Atlas.Skirt, (u, v) =>
+        atlas.Paint(BodyAtlas.Skirt, (u, v) =>
         {
             // v runs from the waist (0) to the hem (1); the apron hangs over the front.
             var front = Smooth(0.19f, 0.17f, MathF.Abs(u - 0.5f)) * Smooth(0.95f, 0.9f, v);
@@ -267,9 +234,9 @@ public static class MatronFigure
             c = Mix(c, new Color(0.12f, 0.1f, 0.08f), grime * Noise(u, v, 5));
             return Blood(c, skirtBlood.At(u, v));
         });
-        atlas.Paint(Atlas.Lining, (u, v) => Cloth(dress * 0.45f, u, v, 23));
-        atlas.Paint(Atlas.Head, (u, v) => PaintHead(skin, u, v));
-        foreach (var (rect, seed) in new[] { (Atlas.ArmL, 31), (Atlas.ArmR, 32) })
+        atlas.Paint(BodyAtlas.Lining, (u, v) => Cloth(dress * 0.45f, u, v, 23));
+        atlas.Paint(BodyAtlas.Head, (u, v) => PaintHead(skin, u, v));
+        foreach (var (rect, seed) in new[] { (BodyAtlas.ArmL, 31), (BodyAtlas.ArmR, 32) })
         {
             atlas.Paint(rect, (u, v) =>
             {
@@ -281,7 +248,7 @@ public static class MatronFigure
                 return Blood(c, armBlood.At(u, v) * Smooth(0.35f, 0.8f, v) + armBlood.At(u, v) * 0.5f * sleeve);
             });
         }
-        foreach (var (rect, seed) in new[] { (Atlas.LegL, 41), (Atlas.LegR, 42) })
+        foreach (var (rect, seed) in new[] { (BodyAtlas.LegL, 41), (BodyAtlas.LegR, 42) })
         {
             atlas.Paint(rect, (u, v) =>
             {
@@ -292,7 +259,7 @@ public static class MatronFigure
                 return Mix(c, new Color(0.1f, 0.08f, 0.06f), Smooth(0.8f, 1f, v) * 0.6f);
             });
         }
-        foreach (var rect in new[] { Atlas.FootL, Atlas.FootR })
+        foreach (var rect in new[] { BodyAtlas.FootL, BodyAtlas.FootR })
         {
             atlas.Paint(rect, (u, v) =>
             {
@@ -302,7 +269,7 @@ public static class MatronFigure
                 return Mix(leather, new Color(0.2f, 0.17f, 0.13f), welt * 0.7f);
             });
         }
-        atlas.Paint(Atlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 61, veins: 0.5f), new Color(0.15f, 0.12f, 0.1f), Smooth(0.7f, 1f, v) * 0.75f));
+        atlas.Paint(BodyAtlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 61, veins: 0.5f), new Color(0.15f, 0.12f, 0.1f), Smooth(0.7f, 1f, v) * 0.75f));
         return atlas.ToTexture("matron-body");
     }
 
@@ -337,8 +304,8 @@ public static class MatronFigure
     {
         var atlas = new FigureAtlas(128, 256);
         var black = new Color(0.035f, 0.032f, 0.035f);
-        atlas.Paint(Atlas.HairCap, (u, v) => Hair(black, u, v, 81, grey: 0.06f));
-        atlas.Paint(Atlas.Locks, (u, v) => Hair(black, u, v, 82, grey: 0.06f));
+        atlas.Paint(BodyAtlas.HairCap, (u, v) => Hair(black, u, v, 81, grey: 0.06f));
+        atlas.Paint(BodyAtlas.Locks, (u, v) => Hair(black, u, v, 82, grey: 0.06f));
         return atlas.ToTexture("matron-hair");
     }
 
