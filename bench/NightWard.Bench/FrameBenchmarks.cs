@@ -1,52 +1,30 @@
 using BenchmarkDotNet.Attributes;
-using NightWard.Engine;
 
 namespace NightWard.Bench;
 
 /// <summary>
-/// One headless frame of a scene shaped like a level: many behaviours (lights, props, colliders)
-/// of which only a few have per-frame work, so the passes must not cost per behaviour.
+/// One headless frame of the gameplay scene in play: the whole hospital (thousands of props,
+/// lights and colliders, of which few have per-frame work), the player standing at the level's
+/// start and the enemy on patrol, with its physics steps and path following.
 /// </summary>
 [MemoryDiagnoser]
-public class FrameBenchmarks
+public class FrameBenchmarks : IDisposable
 {
-    private HeadlessHost _host = null!;
+    private RealLevel _level = null!;
 
-    [Params(2000)]
-    public int Behaviours { get; set; }
+    [Params(0, 11)]
+    public int Level { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _host = new HeadlessHost();
-        _host.StartWith("Frame", _ =>
-        {
-            for (var i = 0; i < Behaviours; i++)
-            {
-                var go = new GameObject($"o{i}");
-                // One in ten ticks every frame; the rest only hold state, as props and lights do.
-                if (i % 10 == 0) go.AddComponent<Ticker>();
-                else go.AddComponent<Idle>();
-            }
-        });
-        _host.Step(2);
-    }
+    public void Setup() => _level = new RealLevel(Level);
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Shutdown();
+    public void Dispose()
+    {
+        _level.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
-    public void Frame() => _host.Step();
-
-    private sealed class Ticker : Behaviour
-    {
-        public int Ticks { get; private set; }
-
-        public override void Update() => Ticks++;
-    }
-
-    private sealed class Idle : Behaviour
-    {
-        public int Hits { get; set; }
-    }
+    public void Frame() => _level.Host.Step();
 }

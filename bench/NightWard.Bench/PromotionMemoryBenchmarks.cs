@@ -15,8 +15,10 @@ namespace NightWard.Bench;
 /// picture that fits is decoded at full size (64 MB) before it is scaled, one at a time on the
 /// decoder's thread, and dropped at once; those past the budget are refused before decoding.
 /// </summary>
+/// <remarks>One fetch takes seconds of decoding and its memory is the same every time, so one
+/// measured run of it is enough.</remarks>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 3, invocationCount: 1)]
+[SimpleJob(launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class PromotionMemoryBenchmarks
 {
     private const int Side = 4096;

@@ -29,6 +29,8 @@ public static class GameWindow
         var host = new EngineHost(clock);
         var input = new DesktopInput();
         NightWard.Engine.Input.Sources.Add(input);
+        // Keys, the on-screen stick and a gamepad held together walk no faster than one of them.
+        NightWard.Engine.Input.CombineMovement = AxisMapping.WithinDiamond;
         // F3 shows the overlay; the launch may show it from the start (for screenshots).
         var renderer = new FrameRenderer();
         renderer.Overlay.Visible = options.DebugOverlay;

@@ -79,11 +79,15 @@ public sealed class NXGamePlayUIManager : Behaviour
         _ObjectiveBtnScreen?.SetActive(true);
     }
 
-    /// <summary>True while the player is in play: no popup open and time running.</summary>
+    /// <summary>
+    /// True while the player is in play: time running, the heads-up display on screen (not during
+    /// a closing cutscene, when the whole screen is off) and no popup open.
+    /// </summary>
     public bool IsPlaying =>
-        Time.TimeScale > 0f && _mainUI is { ActiveSelf: true } && !(_PauseScreen?.ActiveSelf ?? false)
+        Time.TimeScale > 0f && _mainUI is { ActiveInHierarchy: true } && !(_PauseScreen?.ActiveSelf ?? false)
         && !(_ObjectiveBtnScreen?.ActiveSelf ?? false) && !(_ObjectiveScreen?.ActiveSelf ?? false)
-        && !(_LevelFailScreen?.ActiveSelf ?? false) && !(_LevelCompltScreen?.ActiveSelf ?? false);
+        && !(_LevelFailScreen?.ActiveSelf ?? false) && !(_LevelCompltScreen?.ActiveSelf ?? false)
+        && !(_RateUsScreen?.ActiveSelf ?? false);
 
     private void NXObjectiveControl_OnOKClicked()
     {

@@ -66,6 +66,7 @@ public sealed class OptionsRuntime : Behaviour
     {
         var sensitivity = GameOptions.LookSensitivity.Value / 100f;
         Input.LookScale = new Vector2(sensitivity, GameOptions.InvertLook.IsOn ? -sensitivity : sensitivity);
+        Input.HoldToLook = GameOptions.HoldToLook.IsOn;
         RenderSettings.Gamma = GameOptions.Brightness.Value / 100f;
         AudioDevice.MusicVolume = GameOptions.MusicVolume.Value / 100f;
         AudioDevice.EffectsVolume = GameOptions.EffectsVolume.Value / 100f;
@@ -77,7 +78,7 @@ public sealed class OptionsRuntime : Behaviour
     private static void ApplyTo(SmoothMouse look)
     {
         look.smoothing = GameOptions.LookSmoothing.IsOn;
-        if (look.GetComponent<Camera>() is { } camera) camera.FieldOfView = GameOptions.FieldOfView.Value;
+        if (look.GetComponent<Camera>() is { } camera) camera.FieldOfView = PlayerRig.VerticalFromHorizontal(GameOptions.FieldOfView.Value);
     }
 
     private void ApplyAll()

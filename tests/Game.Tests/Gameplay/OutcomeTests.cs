@@ -103,7 +103,7 @@ public sealed class OutcomeTests
     }
 
     /// <summary>The first level of the scene that ends with a cutscene.</summary>
-    private static int CutsceneLevel()
+    internal static int CutsceneLevel()
     {
         using var probe = GameplayDriver.Load(0);
         for (var i = 0; i < NXConstants.TOTAL_LEVELS; i++)
