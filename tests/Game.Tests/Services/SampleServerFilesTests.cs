@@ -12,7 +12,7 @@ public class SampleServerFilesTests
 {
     private const string Package = "com.nightward.hospitalescape";
 
-    private static readonly string Services = FindServicesFolder();
+    internal static readonly string Services = FindServicesFolder();
 
     private static JsonValue Read(string relative)
     {
