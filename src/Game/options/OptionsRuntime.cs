@@ -24,10 +24,10 @@ public sealed class OptionsRuntime : Behaviour
     /// <summary>Called by every scene builder: the first call of a process reads the options and makes the object.</summary>
     public static void EnsureInstalled()
     {
-        if (!S._loaded)
+        if (!S.Loaded)
         {
             GameOptions.Load();
-            S._loaded = true;
+            S.Loaded = true;
         }
         if (FindObjectsOfType<OptionsRuntime>().Count > 0) return;
         var go = new GameObject("GameOptions");
@@ -92,6 +92,6 @@ public sealed class OptionsRuntime : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public bool _loaded;
+        public bool Loaded;
     }
 }
