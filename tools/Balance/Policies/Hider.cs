@@ -1,175 +1,228 @@
 using System.Numerics;
+using NightWard.Engine.Navigation;
 
 namespace NightWard.Balance.Policies;
 
 /// <summary>
-/// Walks the shortest way, and when she comes for the player (in view and near, her steps loud
-/// and close, or the sting that says she has seen them) makes for the nearest locker or bed that
-/// does not lie towards her, gets in once she is out of view, and stays until nothing of her has
-/// been seen or heard close for a while; then walks on.
+/// A careful player who hides. It has watched her walk her beat before (<see cref="Beat"/>),
+/// so it times its moves: from where it stands or hides it goes on to the destination, or to
+/// the hiding place nearest the destination, only when the way there keeps clear of where she
+/// will be (out of her sight and her earshot), and otherwise waits, hidden when she comes near.
+/// Should she see it after all (the chase sting), it runs for a hiding place away from her and
+/// gets in once she has lost sight of it; it leaves when nothing of her has come close for a while.
+/// Waiting wears its care down: the margins it keeps shrink over the first part of the time
+/// limit, and past <see cref="Dash"/> of it, it runs for the destination and hides only if seen.
 /// </summary>
 public sealed class Hider : IPolicy
 {
-    /// <summary>She is in view within this many metres: time to hide.</summary>
-    public const float Alarm = 11f;
+    /// <summary>Walking pace (the scene's speed factor), metres a second.</summary>
+    private const float Walk = 1.5f;
 
-    /// <summary>Her footsteps this loud are close (about 7 m in the open, less through a wall).</summary>
-    public const float LoudSteps = 0.3f;
+    /// <summary>How often the plan is looked at again, seconds.</summary>
+    private const float Rethink = 0.25f;
 
-    /// <summary>Out again after this long without seeing or hearing her close, and never sooner than <see cref="LeastHidden"/>.</summary>
-    public const float QuietFor = 5f;
+    /// <summary>How far ahead a move is checked against her beat, seconds at most.</summary>
+    private const float Foresight = 30f;
 
-    public const float LeastHidden = 3f;
+    /// <summary>Places further than this along the way are not made for.</summary>
+    private const float FarthestPlace = 30f;
 
-    /// <summary>A hiding place further away than this along the way is not worth making for.</summary>
-    public const float FarthestPlace = 16f;
+    /// <summary>Her footsteps this loud are close (about 7 m in the open).</summary>
+    private const float LoudSteps = 0.3f;
 
-    /// <summary>How long after the sting she is taken to be on the player's heels.</summary>
-    public const float ChasedFor = 8f;
+    private const float ChasedFor = 8f;
+
+    /// <summary>The share of the time limit over which the margins shrink to nothing, and past which it makes a run for it.</summary>
+    private const float Patience = 0.25f;
+
+    private const float Dash = 0.4f;
+
+    /// <summary>How far a run of a full breath carries, metres, less a margin.</summary>
+    private const float RunReach = 28f;
+    private const float QuietFor = 5f;
+    private const float LeastHidden = 1.5f;
 
     private readonly Wayfinder _way = new();
-    private readonly Wayfinder _toPlace = new();
-    private Vector3? _place;
+    private readonly NavPath _path = new();
+    private Beat? _beat;
+    private bool _beatRead;
+    private Vector3? _target;
+    private bool _targetIsPlace;
+    private float _nextThought;
     private float _hiddenAt;
-    private float _threatAt = float.NegativeInfinity;
     private float _chasedAt = float.NegativeInfinity;
-    private float _leftAt = float.NegativeInfinity;
-    private float _lastDistance = float.PositiveInfinity;
-    private readonly List<(float At, float Volume)> _steps = new();
-    private float _recedingSince = float.PositiveInfinity;
+    private float _threatAt = float.NegativeInfinity;
 
     public string Name => "hider";
 
     public bool IgnoresEnemy => false;
 
-    private float _nextTrace;
-
     public void Act(PlayerView view, PlayerControls controls)
     {
         var now = view.Elapsed;
-        if (Environment.GetEnvironmentVariable("HIDER_TRACE") == "1" && now >= _nextTrace)
+        if (!_beatRead)
         {
-            _nextTrace = now + 0.5f;
-            var p = NightWard.Engine.EngineObject.FindObjectOfType<NightWard.Actors.HunterPursuit>();
-            var e = p;
-            Console.WriteLine($"{now,6:0.0} me {view.Position.X:0.0},{view.Position.Z:0.0} hid {view.Hidden} place {_place} her {e?.Transform.Position.X:0.0},{e?.Transform.Position.Z:0.0} mode {p?.Mode} seen {view.EnemyInView is not null} threatAgo {now - _threatAt:0.0} chased {now - _chasedAt < ChasedFor}");
+            _beat = Beat.OfCurrentLevel(view.Map);
+            _beatRead = true;
         }
-        if (view.Heard.Any(h => h.Kind == SoundNames.ChaseSting)) _chasedAt = now;
+        if (view.Heard.Any(h => h.Kind == SoundNames.ChaseSting))
+        {
+            _chasedAt = now;
+            _beat?.Lost();
+        }
+        if (view.EnemyInView is { } seen) _beat?.Saw(seen, now);
         var chased = now - _chasedAt < ChasedFor;
-        if (Threatened(view) || chased) _threatAt = now;
+        if (chased || Close(view)) _threatAt = now;
 
-        Listen(view);
         if (view.Hidden)
         {
             controls.Halt();
-            var goneAway = now - _recedingSince >= 1.5f && !chased;
-            if (now - _hiddenAt >= LeastHidden && (now - _threatAt >= QuietFor || goneAway))
+            if (now < _nextThought || now - _hiddenAt < LeastHidden) return;
+            _nextThought = now + Rethink;
+            if (chased || now - _threatAt < (_beat is { Known: true } ? 1f : QuietFor)) return;
+            if (now > Dash * view.TimeLimit)
             {
                 controls.Hide();
-                _leftAt = now;
-                _chasedAt = float.NegativeInfinity;
+                return;
+            }
+            if (Choose(view, onlyAhead: true) is { } next)
+            {
+                controls.Hide();
+                (_target, _targetIsPlace) = next;
             }
             return;
         }
-        if (_place is null && now - _threatAt < 0.05f && now - _leftAt > 1f) _place = Choose(view, null);
-        if (_place is { } place)
+
+        if (!chased && now > Dash * view.TimeLimit)
         {
-            if (view.CanHide && Route.Flat(place - view.Position) < 1.2f)
+            _way.Walk(view, controls, view.Destination, run: true);
+            return;
+        }
+        // Seen with the goal within a run's reach: run for it rather than hide.
+        if (chased && WayToDestination(view, view.Position) <= RunReach)
+        {
+            _way.Walk(view, controls, view.Destination, run: true);
+            return;
+        }
+        if (chased && !_targetIsPlace)
+        {
+            _target = Flee(view);
+            _targetIsPlace = _target is not null;
+        }
+        if (now >= _nextThought)
+        {
+            _nextThought = now + Rethink;
+            if (!chased && (_target is not { } goal || !Clear(view, goal, _targetIsPlace)))
             {
-                if (Unwatched(view, chased))
-                {
-                    controls.Halt();
-                    controls.Hide();
-                    _hiddenAt = now;
-                    _place = null;
-                    return;
-                }
-                // Not under her eyes: somewhere else.
-                _place = Choose(view, place);
-            }
-            if (_place is { } next)
-            {
-                _toPlace.Walk(view, controls, next, run: chased);
-                return;
+                var choice = Choose(view, onlyAhead: false);
+                _target = choice?.Item1;
+                _targetIsPlace = choice?.Item2 ?? false;
             }
         }
-        _way.Walk(view, controls, view.Destination, run: false);
+        if (_target is not { } target)
+        {
+            controls.Halt();
+            return;
+        }
+        if (_targetIsPlace && view.CanHide && Route.Flat(target - view.Position) < 1.2f && (!chased || Unwatched(view)))
+        {
+            controls.Halt();
+            controls.Hide();
+            _hiddenAt = now;
+            _nextThought = now + Rethink;
+            _target = null;
+            _targetIsPlace = false;
+            return;
+        }
+        _way.Walk(view, controls, target, run: chased);
     }
-
-    /// <summary>Beyond this she cannot make out the player going in (her own sight range).</summary>
-    private const float PlayerViewSight = 10.5f;
 
     /// <summary>
-    /// Whether she can be taken not to see the player get in: not in view within her sight
-    /// range, and when she is after the player, not seen for a moment and her hurried steps
-    /// faint or gone.
+    /// Where to go now: the destination if the way there is clear of her; else the hiding place
+    /// nearest the destination (of those that bring it nearer, or any when <paramref name="onlyAhead"/>
+    /// is false) whose way is clear; else, when she is coming, the nearest place she is not at.
+    /// Null: stay (in hiding, or standing while it is safe).
     /// </summary>
-    private bool Unwatched(PlayerView view, bool chased)
+    private (Vector3, bool)? Choose(PlayerView view, bool onlyAhead)
     {
-        if (view.EnemyInView is { } her && Route.Flat(her - view.Position) <= PlayerViewSight) return false;
-        if (!chased) return true;
+        if (Clear(view, view.Destination, place: false)) return (view.Destination, false);
+        var here = WayToDestination(view, view.Position);
+        var places = view.HidingPlaces
+            .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f || Route.Flat(p - view.Position) < FarthestPlace)
+            .Select(p => (Place: p, Left: WayToDestination(view, p)))
+            .Where(p => p.Left < here - 1f && Route.Flat(p.Place - view.Position) > 0.6f)
+            .OrderBy(p => p.Left);
+        foreach (var (place, _) in places)
+        {
+            if (Clear(view, place, place: true)) return (place, true);
+        }
+        if (onlyAhead || view.Hidden) return null;
+        // Nothing ahead is safe: stay while she is not coming, else hide in the nearest safe place.
+        if (!Threatened(view, 4f)) return null;
+        var nearest = view.HidingPlaces.Where(p => Clear(view, p, place: true)).OrderBy(p => Route.Flat(p - view.Position)).Cast<Vector3?>().FirstOrDefault();
+        return nearest is { } n ? (n, true) : Flee(view) is { } f ? (f, true) : null;
+    }
+
+    /// <summary>Whether walking to <paramref name="goal"/> now (and standing there a moment to get in) keeps out of her sight and earshot, as far as her beat tells.</summary>
+    private bool Clear(PlayerView view, Vector3 goal, bool place)
+    {
+        if (_beat is not { Known: true } beat) return !Threatened(view, 0f) && Route.Flat(goal - view.Position) < 0.5f;
+        if (!view.Map.FindPath(view.Position, goal, _path)) return false;
+        var corners = _path.Corners;
         var now = view.Elapsed;
-        var seenLately = view.LastSeen is { } seen && now - seen.Time < 1.5f && Route.Flat(seen.At - view.Position) <= PlayerViewSight + 3f;
-        var closeSteps = _steps.Any(s => now - s.At < 1.5f && s.Volume >= 0.2f);
-        return !seenLately && !closeSteps;
+        var travel = _path.Length / Walk;
+        var until = MathF.Min(travel + (place ? 1f : 0f), Foresight);
+        var margin = MathF.Max(0f, 1f - now / (Patience * view.TimeLimit));
+        for (var t = 0f; t <= until; t += 0.25f)
+        {
+            var at = Along(corners, t * Walk);
+            var (her, facing) = beat.At(now + t);
+            if (beat.WouldSee(her, facing, at, margin) || beat.WouldHear(her, at, margin)) return false;
+        }
+        // Beyond the foresight the reckoning is too loose to trust; the plan is looked at again on the way.
+        return true;
     }
 
-    /// <summary>Keeps her recent footsteps; she is going away while they grow fainter (or she is seen walking off).</summary>
-    private void Listen(PlayerView view)
+    private static Vector3 Along(IReadOnlyList<Vector3> corners, float distance)
     {
+        for (var i = 1; i < corners.Count; i++)
+        {
+            var leg = Vector3.Distance(corners[i - 1], corners[i]);
+            if (distance <= leg) return Vector3.Lerp(corners[i - 1], corners[i], leg < 1e-4f ? 1f : distance / leg);
+            distance -= leg;
+        }
+        return corners[^1];
+    }
+
+    private float WayToDestination(PlayerView view, Vector3 from) =>
+        view.Map.FindPath(from, view.Destination, _path) ? _path.Length : float.PositiveInfinity;
+
+    /// <summary>She is seen near and coming, or heard close, within the next <paramref name="margin"/> metres.</summary>
+    private static bool Threatened(PlayerView view, float margin) =>
+        view.EnemyInView is { } her && Route.Flat(her - view.Position) < 11f + margin || Close(view);
+
+    private static bool Close(PlayerView view) =>
+        view.Heard.Any(h => h.Kind.StartsWith(SoundNames.EnemyPrefix, StringComparison.Ordinal) && h.Kind.Contains("Step", StringComparison.Ordinal) && h.Volume >= LoudSteps);
+
+    /// <summary>Not in view within her sight range, and not seen or heard close a moment ago.</summary>
+    private bool Unwatched(PlayerView view)
+    {
+        if (view.EnemyInView is { } her && Route.Flat(her - view.Position) <= 11f) return false;
         var now = view.Elapsed;
-        foreach (var h in view.Heard)
-        {
-            if (h.Kind.StartsWith(SoundNames.EnemyPrefix + "Step", StringComparison.Ordinal) || h.Kind.StartsWith(SoundNames.EnemyPrefix + "HurriedStep", StringComparison.Ordinal)) _steps.Add((now, h.Volume));
-        }
-        _steps.RemoveAll(s => now - s.At > 3f);
-        var fainter = _steps.Count >= 3 && _steps[^1].Volume < _steps[^3].Volume * 0.95f && _steps[^1].Volume < LoudSteps * 1.5f;
-        var walkingOff = view.EnemyInView is { } her && Route.Flat(her - view.Position) > 5f && Route.Flat(her - view.Position) > _lastDistance + 0.001f;
-        if (fainter || walkingOff || (_steps.Count == 0 && view.EnemyInView is null))
-        {
-            if (float.IsPositiveInfinity(_recedingSince)) _recedingSince = now;
-        }
-        else
-        {
-            _recedingSince = float.PositiveInfinity;
-        }
+        return !(view.LastSeen is { } seen && now - seen.Time < 1.5f && Route.Flat(seen.At - view.Position) <= 13f) && now - _threatAt > 1.5f;
     }
 
-    private bool Threatened(PlayerView view)
+    /// <summary>The nearest hiding place that lies away from her, not past her.</summary>
+    private Vector3? Flee(PlayerView view)
     {
-        if (view.EnemyInView is { } her)
-        {
-            var distance = Route.Flat(her - view.Position);
-            var closing = distance < _lastDistance - 0.01f;
-            _lastDistance = distance;
-            if (distance < Alarm && (closing || distance < Alarm * 0.6f)) return true;
-        }
-        else
-        {
-            _lastDistance = float.PositiveInfinity;
-        }
-        return view.Heard.Any(h => h.Kind.StartsWith(SoundNames.EnemyPrefix + "Step", StringComparison.Ordinal) && h.Volume >= LoudSteps)
-            || view.Heard.Any(h => h.Kind.StartsWith(SoundNames.EnemyPrefix + "HurriedStep", StringComparison.Ordinal) && h.Volume >= LoudSteps);
-    }
-
-    // The nearest place along the way that does not lie towards her, nor past her.
-    private static Vector3? Choose(PlayerView view, Vector3? not)
-    {
-        var her = view.EnemyInView ?? (view.LastSeen is { } seen && view.Elapsed - seen.Time < 10f ? seen.At : null);
-        Vector3? best = null;
-        var bestWay = FarthestPlace;
-        foreach (var place in view.HidingPlaces)
-        {
-            if (MathF.Abs(place.Y - view.Position.Y) > 1.5f || (not is { } skip && Route.Flat(place - skip) < 0.1f)) continue;
-            if (Route.Flat(place - view.Position) > FarthestPlace) continue;
-            var route = Route.Plan(view.Map, view.Position, place);
-            if (route is null) continue;
-            var way = route.LengthFrom(view.Position);
-            if (way >= bestWay) continue;
-            if (her is { } h && (Route.Flat(place - h) < Route.Flat(place - view.Position) || route.Corners.Any(c => Route.Flat(c - h) < 3f))) continue;
-            best = place;
-            bestWay = way;
-        }
-        return best;
+        var her = view.EnemyInView ?? view.LastSeen?.At;
+        return view.HidingPlaces
+            .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f)
+            .Where(p => her is not { } h || Route.Flat(p - h) > Route.Flat(p - view.Position) + 2f)
+            .Select(p => (Place: p, Way: view.Map.FindPath(view.Position, p, _path) ? _path.Length : float.PositiveInfinity))
+            .Where(p => p.Way < FarthestPlace)
+            .OrderBy(p => p.Way)
+            .Select(p => (Vector3?)p.Place)
+            .FirstOrDefault();
     }
 }
