@@ -4,21 +4,24 @@ using NightWard.Engine.Rendering;
 
 namespace NightWard.Desktop.Rendering;
 
-/// <summary>The lighting shader on the card, its uniform locations and one raylib material that uses it.</summary>
+/// <summary>
+/// The lighting shader on the card (with the plain or the skinned vertex stage), its uniform
+/// locations and one raylib material that uses it.
+/// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
     private readonly RL.Shader _shader;
     private readonly int _viewPos, _ambient, _fogColor, _fogDensity, _gammaInv;
     private readonly int _lightCount, _lightPosRange, _lightColor;
     private readonly int _spotOn, _spotPos, _spotDir, _spotColor, _spotShape;
-    private readonly int _emission, _tiling, _unlit;
+    private readonly int _emission, _tiling, _unlit, _gloss;
     private readonly Vector4[] _posRange = new Vector4[LightingShaderSource.MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[LightingShaderSource.MaxPointLights];
     private RL.Material _material;
 
-    public LightingShader()
+    public LightingShader(bool skinned = false)
     {
-        _shader = Load(LightingShaderSource.Vertex, LightingShaderSource.Fragment, "lighting");
+        _shader = Load(skinned ? LightingShaderSource.SkinnedVertex : LightingShaderSource.Vertex, LightingShaderSource.Fragment, skinned ? "skinned lighting" : "lighting");
         int Loc(string name) => RL.Raylib.GetShaderLocation(_shader, name);
         _viewPos = Loc("viewPos");
         _ambient = Loc("ambient");
@@ -36,6 +39,11 @@ internal sealed unsafe class LightingShader : IDisposable
         _emission = Loc("emission");
         _tiling = Loc("tiling");
         _unlit = Loc("unlit");
+        _gloss = Loc("gloss");
+        if (skinned && _shader.Locs[(int)RL.ShaderLocationIndex.BoneMatrices] < 0)
+        {
+            throw new InvalidOperationException("The skinned lighting shader has no bone matrices to bend its meshes with.");
+        }
         _material = RL.Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -84,6 +92,7 @@ internal sealed unsafe class LightingShader : IDisposable
         Set(_emission, Rgb(material.Emission));
         Set(_tiling, material.Tiling);
         Set(_unlit, material.Unlit ? 1 : 0);
+        Set(_gloss, Math.Clamp(material.Gloss, 0f, 1f));
     }
 
     public void Dispose()

@@ -11,15 +11,18 @@ namespace NightWard.Desktop.Rendering;
 /// so deep in the fog that nothing of it would show, is not drawn: the software renderer pays
 /// for every triangle it is handed.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LightingShader _shader = new();
+    private readonly LightingShader _skinnedShader = new(skinned: true);
+    private readonly Matrix4x4[] _skin = new Matrix4x4[LightingShaderSource.MaxBones];
+    private readonly Matrix4x4* _boneMatrices = (Matrix4x4*)RL.Raylib.MemAlloc((uint)(LightingShaderSource.MaxBones * sizeof(Matrix4x4)));
     private readonly MeshCache _meshes = new();
     private readonly StaticBatches _static = new();
     private readonly TextureCache _textures;
     private readonly RL.Texture2D _white;
-    private readonly List<(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance)> _opaque = new();
-    private readonly List<(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance)> _transparent = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
 
     public SceneRenderer(TextureCache textures)
     {
@@ -58,7 +61,9 @@ internal sealed class SceneRenderer : IDisposable
 
         var lights = RenderRegistry.Lights;
         var points = LightPicker.NearestPoints(lights, eye, LightingShaderSource.MaxPointLights);
-        _shader.SetFrame(eye, points, LightPicker.NearestSpot(lights, eye));
+        var spot = LightPicker.NearestSpot(lights, eye);
+        _shader.SetFrame(eye, points, spot);
+        _skinnedShader.SetFrame(eye, points, spot);
         _static.Sync();
 
         var view = new View(
@@ -66,12 +71,12 @@ internal sealed class SceneRenderer : IDisposable
             Frustum.Of(position, target, up, fov, aspect, near, Math.Min(far, FogLimit())));
         Collect(view, position);
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var draw in _opaque) DrawOne(draw.Material, draw.Mesh, draw.Transform, draw.Mirrored);
+        foreach (var draw in _opaque) DrawOne(draw);
 
         BeginBlendMode(RL.BlendMode.Alpha);
         RL.Rlgl.DisableDepthMask();
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var draw in _transparent) DrawOne(draw.Material, draw.Mesh, draw.Transform, draw.Mirrored);
+        foreach (var draw in _transparent) DrawOne(draw);
         RL.Rlgl.EnableDepthMask();
         EndBlendMode();
 
@@ -92,6 +97,8 @@ internal sealed class SceneRenderer : IDisposable
         _static.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _skinnedShader.Dispose();
+        RL.Raylib.MemFree(_boneMatrices);
     }
 
     /// <summary>Past this distance exponential-squared fog leaves less than 1/255 of a plain surface.</summary>
@@ -108,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var (mesh, bounds) in meshes)
             {
                 if (!frustum.Intersects(bounds)) continue;
-                var draw = (material, mesh, Matrix4x4.Identity, false, bounds.DistanceTo(eye));
+                var draw = new DrawItem(material, mesh, Matrix4x4.Identity, false, bounds.DistanceTo(eye), null);
                 (material.Transparent ? _transparent : _opaque).Add(draw);
             }
         }
@@ -119,21 +126,52 @@ internal sealed class SceneRenderer : IDisposable
             var world = transform.LocalToWorldMatrix;
             var centre = RaylibSpace.Point(transform.Position);
             var scale = Vector3.Abs(transform.LossyScale);
-            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            var skinned = renderer.IsSkinned;
+            // A bent figure reaches a little past the sphere round its rest shape.
+            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * (skinned ? SkinnedReach : 1f);
             var material = renderer.Material;
             if (!view.For(material).Intersects(centre, radius)) continue;
-            var draw = (material, _meshes.Get(renderer.Mesh), RaylibSpace.Transform(world), world.GetDeterminant() < 0, Vector3.Distance(centre, eye));
+            var draw = new DrawItem(material, _meshes.Get(renderer.Mesh), RaylibSpace.Transform(world), !skinned && world.GetDeterminant() < 0, Vector3.Distance(centre, eye), skinned ? renderer : null);
             (material.Transparent ? _transparent : _opaque).Add(draw);
         }
     }
 
-    private void DrawOne(Material material, RL.Mesh mesh, Matrix4x4 transform, bool mirrored)
+    private void DrawOne(in DrawItem draw)
     {
-        _shader.SetSurface(material, material.Texture is null ? _white : _textures.Get(material.Texture));
-        if (mirrored) RL.Rlgl.DisableBackfaceCulling();
-        DrawMesh(mesh, _shader.Material, transform);
-        if (mirrored) RL.Rlgl.EnableBackfaceCulling();
+        var material = draw.Material;
+        var texture = material.Texture is null ? _white : _textures.Get(material.Texture);
+        if (draw.Skinned is { } renderer)
+        {
+            DrawSkinned(renderer, draw.Mesh, material, texture);
+            return;
+        }
+        _shader.SetSurface(material, texture);
+        if (draw.Mirrored) RL.Rlgl.DisableBackfaceCulling();
+        DrawMesh(draw.Mesh, _shader.Material, draw.Transform);
+        if (draw.Mirrored) RL.Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>
+    /// The bones' matrices go to the card with the draw (raylib uploads a mesh's bone matrices
+    /// when its shader asks for them); the vertices are bent there and land in the world, so the
+    /// mesh is drawn with no transform of its own.
+    /// </summary>
+    private void DrawSkinned(MeshRenderer renderer, RL.Mesh mesh, Material material, RL.Texture2D texture)
+    {
+        var count = Math.Min(renderer.Mesh.BindPoses.Length, LightingShaderSource.MaxBones);
+        var skin = _skin.AsSpan(0, count);
+        renderer.SkinMatrices(skin);
+        for (var j = 0; j < count; j++) _boneMatrices[j] = RaylibSpace.Transform(skin[j]);
+        mesh.BoneMatrices = _boneMatrices;
+        mesh.BoneCount = count;
+        _skinnedShader.SetSurface(material, texture);
+        DrawMesh(mesh, _skinnedShader.Material, Matrix4x4.Identity);
+    }
+
+    /// <summary>How far past its rest radius a skinned mesh may reach once its bones have turned.</summary>
+    private const float SkinnedReach = 1.35f;
+
+    private readonly record struct DrawItem(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance, MeshRenderer? Skinned);
 
     /// <summary>The whole view, and the part of it that the fog leaves visible for surfaces that do not glow.</summary>
     private readonly record struct View(Frustum Full, Frustum Fogged)

@@ -24,7 +24,7 @@ public static class Application
 {
     public const string DefaultIdentifier = "com.nightward.hospitalescape";
 
-    private static readonly string AssemblyVersion = ReadVersion();
+    private static readonly string AssemblyVersion = SplitVersion(InformationalVersion()).Version;
 
     private static Running S => PerHost<Running>.State;
 
@@ -32,6 +32,9 @@ public static class Application
 
     /// <summary>The version text of the game, from the entry assembly.</summary>
     public static string Version { get => S.Version; set => S.Version = value; }
+
+    /// <summary>The commit the game was built from (recorded by a build inside git), or null.</summary>
+    public static string? Commit { get; } = SplitVersion(InformationalVersion()).Commit;
 
     public static RuntimePlatform Platform { get => S.Platform; set => S.Platform = value; }
 
@@ -103,16 +106,24 @@ public static class Application
         public IUrlOpener Opener = new RecordingUrlOpener();
     }
 
-    private static string ReadVersion()
+    /// <summary>
+    /// Splits an informational version such as "1.2.0+3f2a..." into the version and the
+    /// commit after the "+" (the build adds it from git; a build outside git has none).
+    /// </summary>
+    public static (string Version, string? Commit) SplitVersion(string? informational)
+    {
+        if (string.IsNullOrWhiteSpace(informational)) return ("1.0.0", null);
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        if (plus < 0) return (informational, null);
+        var commit = informational[(plus + 1)..].Trim();
+        return (informational[..plus], commit.Length == 0 ? null : commit);
+    }
+
+    private static string? InformationalVersion()
     {
         var assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
         var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(informational))
-        {
-            var plus = informational.IndexOf('+', StringComparison.Ordinal);
-            return plus >= 0 ? informational[..plus] : informational;
-        }
-        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        return string.IsNullOrEmpty(informational) ? assembly.GetName().Version?.ToString(3) : informational;
     }
 
     private static RuntimePlatform DetectPlatform()

@@ -27,6 +27,19 @@ public static class UILayout
         return result;
     }
 
+    /// <summary>The topmost element at a window point that takes the pointer there, or null.</summary>
+    public static UIElement? TopTargetAt(List<UIElement> elements, Vector2 point)
+    {
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            var graphic = e.Object.GetComponent<Graphic>();
+            if (graphic is null || !graphic.IsActiveAndEnabled || !graphic.RaycastTarget) continue;
+            if (e.ScreenRect.Width > 0 && e.ScreenRect.Height > 0 && e.ScreenRect.Contains(point)) return e;
+        }
+        return null;
+    }
+
     /// <summary>The element's rectangle in window pixels (origin top-left), or null when it is not laid out.</summary>
     public static RectF? ScreenRectOf(GameObject go, Vector2 screen) =>
         Build(screen).Where(e => e.Object == go).Select(e => (RectF?)e.ScreenRect).FirstOrDefault();

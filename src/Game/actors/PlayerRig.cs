@@ -23,6 +23,15 @@ public static class PlayerRig
     public const float EyeHeight = 1.62f;
     public const float StepOffset = 0.3f;
 
+    /// <summary>The view's width as desktop games give it: horizontal degrees across a 16:9 view.</summary>
+    public const int HorizontalFieldOfView = 100;
+
+    /// <summary>The camera's vertical angle for a horizontal field of view across a 16:9 view.</summary>
+    public static float VerticalFromHorizontal(float horizontal) => Across(horizontal, 9f / 16f);
+
+    /// <summary>The horizontal field of view across a 16:9 view for a vertical angle.</summary>
+    public static float HorizontalFromVertical(float vertical) => Across(vertical, 16f / 9f);
+
     /// <summary>Builds the player at a place facing a yaw; with <paramref name="stamina"/> the player has a breath that running spends (the Hunter difficulty).</summary>
     public static PlayerParts Build(Vector3 position, float yaw, Transform? parent = null, bool stamina = false)
     {
@@ -32,7 +41,7 @@ public static class PlayerRig
         cameraObject.Transform.LocalRotation = Rotation3D.Euler(0, yaw, 0);
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 62f;
+            c.FieldOfView = VerticalFromHorizontal(HorizontalFieldOfView);
             c.NearClip = 0.05f;
             c.FarClip = 60f;
         });
@@ -92,6 +101,9 @@ public static class PlayerRig
             Stamina = breath,
         };
     }
+
+    private static float Across(float degrees, float ratio) =>
+        2f * MathF.Atan(MathF.Tan(degrees * MathF.PI / 360f) * ratio) * 180f / MathF.PI;
 }
 
 /// <summary>The parts of a built player.</summary>

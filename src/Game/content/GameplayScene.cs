@@ -39,9 +39,11 @@ public static class GameplayScene
         NightWard.Options.OptionsRuntime.EnsureInstalled();
         // The developer's shortcut into a level skips the menus, which place the sound manager:
         // it places one itself, so the level is heard as it is when reached from the menus.
-        if (NXGamePlayManager.ForcedTestLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
+        var launch = GameLaunch.Current;
+        var testLevel = LevelChoice.TestLevel(launch);
+        if (testLevel is not null && NXSoundManager.instance_ is null) Menus.SoundManagerObject.Create();
         var hospital = Hospital.Build(scene);
-        var levelIndex = LevelChoice.Current;
+        var levelIndex = testLevel ?? LevelChoice.Chosen;
         var difficulty = NightWard.Options.Difficulties.Current;
         var player = PlayerRig.Build(Vector3.Zero, 0f, stamina: difficulty == NightWard.Options.Difficulty.Hunter);
         player.Character.smoothMove = WalkSpeedFactor;
@@ -50,6 +52,10 @@ public static class GameplayScene
         if (player.Stamina is { } stamina) GiveBreath(stamina, player);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
+        gameplay.GameObject.AddComponent<BannersInPlay>(b => b.inLevel = true);
+        // The developer's switches, as set in the scene: the manager plays this level whatever was chosen.
+        gameplay.TestLevel = testLevel is not null;
+        gameplay.testlevelNo = testLevel ?? 0;
         gameplay._TPPlayer = player.Player;
         gameplay._MainCamera = player.CameraObject;
         gameplay._levelsParms = LevelBuilder.BuildAll(hospital, player.Player, difficulty);
@@ -64,6 +70,6 @@ public static class GameplayScene
         gameplay._MatronAttackImage = screen.AttackImage;
         HidingScreen.Attach(screen.Manager._mainUI!, player);
 
-        GameplayDemo.AddIfRequested(gameplay);
+        GameplayDemo.AddIfRequested(gameplay, launch.Demo);
     }
 }

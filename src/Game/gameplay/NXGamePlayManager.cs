@@ -15,8 +15,6 @@ namespace NightWard.Gameplay;
 /// </summary>
 public sealed class NXGamePlayManager : Behaviour
 {
-    private static Statics S => PerHost<Statics>.State;
-
     public int _timerCurrentValue;
     public bool _timerFlag = true;
     public NXGamePlayUIManager? _gpUIManager;
@@ -28,9 +26,6 @@ public sealed class NXGamePlayManager : Behaviour
     public QLLevelParameters? _currentLevelScript;
     public bool TestLevel;
     public int testlevelNo;
-
-    /// <summary>Set by the executable's --test-level switch (a level index): every gameplay scene plays this level.</summary>
-    public static int? ForcedTestLevel { get => S.ForcedTestLevel; set => S.ForcedTestLevel = value; }
 
     // Once an outcome is under way, later reports of the same attempt are ignored: re-entering
     // the destination during the completion wait, a catch while completing, and the second of
@@ -58,18 +53,6 @@ public sealed class NXGamePlayManager : Behaviour
 
     public override void Start()
     {
-        if (ForcedTestLevel is { } forced)
-        {
-            if (forced is >= 0 and < NXConstants.TOTAL_LEVELS)
-            {
-                TestLevel = true;
-                testlevelNo = forced;
-            }
-            else
-            {
-                Log.Error($"Test level index {forced} is not a level (0 to {NXConstants.TOTAL_LEVELS - 1}); playing the chosen level.");
-            }
-        }
         if (TestLevel) NXSessionManager._selectedLvl = testlevelNo;
         _timerCurrentValue = NXGameEconomy.LevelsTimeArr[NXSessionManager._selectedLvl];
         StartCoroutine(Countdown());
@@ -189,9 +172,4 @@ public sealed class NXGamePlayManager : Behaviour
 
     private static void PlaySound(SoundName name) => NXSoundManager.instance_?.PlayMusic(name);
 
-    /// <summary>This class's static state, one per host.</summary>
-    private sealed class Statics
-    {
-        public int? ForcedTestLevel;
-    }
 }

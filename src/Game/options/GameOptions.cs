@@ -1,3 +1,4 @@
+using NightWard.Actors;
 using NightWard.Engine;
 
 namespace NightWard.Options;
@@ -5,9 +6,9 @@ namespace NightWard.Options;
 /// <summary>
 /// The player's options, each under a stored key starting with "nw.opt." (the game's own keys
 /// start with "kKEY" or end in "_Star_", so they can never meet). Every default leaves the game
-/// as it plays without options: look multiplier 1, no inversion, the game's field of view,
-/// smoothing on, gamma 1, full volume, no captions, the keys the game always had, the Classic
-/// difficulty.
+/// as it plays without options: look multiplier 1, no inversion, the player camera's field of
+/// view, mouse look with a captured cursor, smoothing on, gamma 1, full volume, no captions, the
+/// keys the game always had, the Classic difficulty.
 /// </summary>
 public static class GameOptions
 {
@@ -15,15 +16,22 @@ public static class GameOptions
 
     public const string KeyPrefix = "nw.opt.";
 
-    /// <summary>The player camera's field of view as the game builds it, in degrees.</summary>
-    public const int GameFieldOfView = 62;
+    /// <summary>The player camera's field of view as the game builds it: horizontal degrees across a 16:9 view.</summary>
+    public const int GameFieldOfView = PlayerRig.HorizontalFieldOfView;
+
+    // Builds before this one kept the vertical angle under this key.
+    private const string VerticalFieldOfViewKey = KeyPrefix + "look.fov";
 
     /// <summary>The look multiplier in percent.</summary>
     public static readonly IntOption LookSensitivity = new("look.sensitivity", 20, 300, 100, 10);
 
     public static readonly IntOption InvertLook = IntOption.Toggle("look.invert", defaultOn: false);
 
-    public static readonly IntOption FieldOfView = new("look.fov", 60, 100, GameFieldOfView, 2);
+    /// <summary>Horizontal degrees across a 16:9 view, as desktop games count it; other window shapes keep its vertical angle.</summary>
+    public static readonly IntOption FieldOfView = new("look.hfov", 70, 120, GameFieldOfView, 5);
+
+    /// <summary>On: look while holding the right mouse button (or dragging the view); off: the mouse looks with the cursor captured.</summary>
+    public static readonly IntOption HoldToLook = IntOption.Toggle("look.hold", defaultOn: false);
 
     /// <summary>On: the view follows the average of the recent look angles; off: it follows them at once.</summary>
     public static readonly IntOption LookSmoothing = IntOption.Toggle("look.smoothing", defaultOn: true);
@@ -50,7 +58,7 @@ public static class GameOptions
 
     public static IReadOnlyList<IntOption> All { get; } =
     [
-        LookSensitivity, InvertLook, FieldOfView, LookSmoothing, Brightness, FullScreen, FrameRateCap,
+        LookSensitivity, InvertLook, FieldOfView, HoldToLook, LookSmoothing, Brightness, FullScreen, FrameRateCap,
         MusicVolume, EffectsVolume, Captions, Difficulty,
     ];
 
@@ -64,8 +72,21 @@ public static class GameOptions
     /// <summary>Reads every option and key binding from stored settings.</summary>
     public static void Load()
     {
+        CarryOverVerticalFieldOfView();
         foreach (var option in All) option.Load();
         StoredKeyBindings.Load();
+    }
+
+    /// <summary>A field of view stored by an older build as a vertical angle becomes the horizontal one it showed.</summary>
+    private static void CarryOverVerticalFieldOfView()
+    {
+        if (!StoredSettings.HasKey(VerticalFieldOfViewKey)) return;
+        var vertical = StoredSettings.GetInt(VerticalFieldOfViewKey, int.MinValue);
+        StoredSettings.DeleteKey(VerticalFieldOfViewKey);
+        if (vertical is < 1 or > 179 || StoredSettings.HasKey(FieldOfView.Key)) return;
+        var horizontal = PlayerRig.HorizontalFromVertical(vertical);
+        var stepped = (int)MathF.Round(horizontal / FieldOfView.Step) * FieldOfView.Step;
+        StoredSettings.SetInt(FieldOfView.Key, Math.Clamp(stepped, FieldOfView.Min, FieldOfView.Max));
     }
 
     internal static void RaiseChanged() => S.Changed?.Invoke();

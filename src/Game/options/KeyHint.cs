@@ -17,7 +17,7 @@ public sealed class KeyHint : Behaviour
 
     /// <summary>"SHIFT  RUN     ESC  PAUSE" with the game's own keys.</summary>
     public static string Compose() =>
-        string.Join("     ", new[] { (KeyAction.Run, "RUN"), (KeyAction.Pause, "PAUSE"), (KeyAction.Objective, "OBJECTIVE") }
+        string.Join("     ", new[] { (KeyAction.Run, "RUN"), (KeyAction.Pause, "PAUSE"), (KeyAction.Objective, "OBJECTIVE"), (KeyAction.LookCapture, "CURSOR") }
             .Where(p => KeyBindings.KeysOf(p.Item1).Any())
             .Select(p => Short(KeyBindings.KeysOf(p.Item1).First()) + "  " + p.Item2));
 

@@ -24,10 +24,10 @@ public sealed class OptionsRuntime : Behaviour
     /// <summary>Called by every scene builder: the first call of a process reads the options and makes the object.</summary>
     public static void EnsureInstalled()
     {
-        if (!S._loaded)
+        if (!S.Loaded)
         {
             GameOptions.Load();
-            S._loaded = true;
+            S.Loaded = true;
         }
         if (FindObjectsOfType<OptionsRuntime>().Count > 0) return;
         var go = new GameObject("GameOptions");
@@ -66,6 +66,7 @@ public sealed class OptionsRuntime : Behaviour
     {
         var sensitivity = GameOptions.LookSensitivity.Value / 100f;
         Input.LookScale = new Vector2(sensitivity, GameOptions.InvertLook.IsOn ? -sensitivity : sensitivity);
+        Input.HoldToLook = GameOptions.HoldToLook.IsOn;
         RenderSettings.Gamma = GameOptions.Brightness.Value / 100f;
         AudioDevice.MusicVolume = GameOptions.MusicVolume.Value / 100f;
         AudioDevice.EffectsVolume = GameOptions.EffectsVolume.Value / 100f;
@@ -77,7 +78,7 @@ public sealed class OptionsRuntime : Behaviour
     private static void ApplyTo(SmoothMouse look)
     {
         look.smoothing = GameOptions.LookSmoothing.IsOn;
-        if (look.GetComponent<Camera>() is { } camera) camera.FieldOfView = GameOptions.FieldOfView.Value;
+        if (look.GetComponent<Camera>() is { } camera) camera.FieldOfView = PlayerRig.VerticalFromHorizontal(GameOptions.FieldOfView.Value);
     }
 
     private void ApplyAll()
@@ -91,6 +92,6 @@ public sealed class OptionsRuntime : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public bool _loaded;
+        public bool Loaded;
     }
 }

@@ -14,12 +14,7 @@ namespace NightWard.Services;
 /// </summary>
 public static class ServicesPlugin
 {
-    private static Statics S => PerHost<Statics>.State;
-
     public const string RootName = "ZRAllPlugins";
-
-    /// <summary>The configuration server the plug-in asks; the executable's --server option sets it.</summary>
-    public static DomainName Server { get => S.Server; set => S.Server = value; }
 
     /// <summary>Creates the plug-in's root object with its components, as the scene sets them.</summary>
     public static GameObject Build(DomainName server)
@@ -56,11 +51,5 @@ public static class ServicesPlugin
     {
         NativeBridge.Register(ZRNativeAlertAndroid.PopupClassName, () => new ZRNativePopup());
         NativeBridge.CurrentActivity ??= NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext(Application.Identifier)));
-    }
-
-    /// <summary>This class's static state, one per host.</summary>
-    private sealed class Statics
-    {
-        public DomainName Server = DomainName.SERVER_A;
     }
 }

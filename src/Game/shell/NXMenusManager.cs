@@ -13,11 +13,6 @@ namespace NightWard.Shell;
 /// </summary>
 public sealed class NXMenusManager : Behaviour
 {
-    private static Statics S => PerHost<Statics>.State;
-
-    /// <summary>Set by the executable before the menus load (a developer's command-line switch); the scene copies it into <see cref="ClearPrefs"/>.</summary>
-    public static bool ClearPrefsOnStart { get => S.ClearPrefsOnStart; set => S.ClearPrefsOnStart = value; }
-
     public GameObject? _mainmenuScreen;
     public GameObject? _settingsScreen;
     public GameObject? _exitScreen;
@@ -116,9 +111,4 @@ public sealed class NXMenusManager : Behaviour
         return null;
     }
 
-    /// <summary>This class's static state, one per host.</summary>
-    private sealed class Statics
-    {
-        public bool ClearPrefsOnStart;
-    }
 }

@@ -17,9 +17,11 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.NotNull(splash);
         Assert.NotNull(menus);
         Assert.NotNull(quit);
-        // The splash holds for 2 seconds of game time before the menus replace it.
-        Assert.InRange((menus!.Value - splash!.Value).TotalSeconds, 1.95, 6.0);
+        // The splash holds for 2 seconds of game time (120 frames of 1/60 s) before the menus replace it.
+        Assert.True((menus!.Value - splash!.Value).TotalSeconds >= 1.95, $"The menus came {(menus.Value - splash.Value).TotalSeconds:0.00} s after the splash.");
         Assert.True(quit > menus);
+        // Counted by frames, the quit lands on its frame (the one after frame 181 began) however slow the machine was.
+        Assert.Contains(game.Log, l => l.Contains("Frames: 182 frames,", StringComparison.Ordinal));
     }
 
     [SkippableFact]
@@ -52,12 +54,14 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.Contains(game.Log, l => l.Contains("ZRLogsManager: ZRAdsManager: ", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
+    [Theory]
+    [InlineData(null, "No display")]
+    [InlineData(":4095", "Could not connect to the display \":4095\"")]   // set, but nothing serves it
+    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing(string? display, string message)
     {
-        var run = ProgramRun.Start("NightWard.dll", null, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--quit-after", "1");
+        var run = ProgramRun.Start("NightWard.dll", display, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--server", "NONE", "--quit-after", "1");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("No display", run.Output, StringComparison.Ordinal);
+        Assert.Contains(message, run.Output, StringComparison.Ordinal);
     }
 
     [SkippableFact]
@@ -65,9 +69,9 @@ public sealed class GameWindowTests(WindowRuns runs)
     {
         Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
         var shot = Path.Combine(runs.Folder, "test-level-briefing.png");
-        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder,
-            "--data-dir", Path.Combine(runs.Folder, "test-level"), "--server", "NONE", "--mute", "--test-level", "4",
-            "--screenshot", shot, "--at", "1.5", "--quit-after", "2");
+        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder, [
+            "--data-dir", Path.Combine(runs.Folder, "test-level"), "--server", "NONE", "--mute", "--test-level", "4", .. WindowRuns.ByFrame,
+            "--screenshot", shot, "--at", "60", "--quit-after", "61"]);
         Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains("Scene loaded: Hospitle_Game_Play", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Scene loaded: Splash", run.Output, StringComparison.Ordinal);

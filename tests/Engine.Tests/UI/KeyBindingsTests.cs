@@ -23,6 +23,21 @@ public sealed class KeyBindingsTests
     }
 
     [Fact]
+    public void The_backends_rule_shapes_the_movement_of_keys_and_sources_added_together_and_nothing_else()
+    {
+        var host = Start();
+        Input.CombineMovement = v => v / 4f;
+        host.ScriptedInput.Hold(Key.W);
+        host.ScriptedInput.Hold(Key.A);
+        host.ScriptedInput.SetAxis(Input.Horizontal, 1f);
+        host.ScriptedInput.SetAxis(Input.MouseX, 3f);
+        host.Step();
+        Assert.Equal(0.5f, Input.GetAxis(Input.Horizontal)); // (1 from W + 1 from the source) / 4
+        Assert.Equal(0.25f, Input.GetAxis(Input.Vertical));
+        Assert.Equal(3f, Input.GetAxis(Input.MouseX));
+    }
+
+    [Fact]
     public void A_rebound_key_moves_and_the_old_one_no_longer_does_and_a_key_serves_one_action_only()
     {
         var host = Start();

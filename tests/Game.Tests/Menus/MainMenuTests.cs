@@ -107,7 +107,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_clear_prefs_switch_erases_the_stored_settings_every_frame()
     {
-        using var run = new MenusRun(() => NXMenusManager.ClearPrefsOnStart = true);
+        using var run = new MenusRun(() => GameLaunch.Use(GameLaunch.Current with { ClearPrefs = true }));
         Assert.True(run.Manager.ClearPrefs);
         StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, 7);
         StoredSettings.SetInt("ZRSomePluginKey", 3);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NightWard.Actors;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
 using NightWard.Engine.Rendering;
@@ -44,7 +45,7 @@ public sealed class OptionDefaultsTests
         Display.TargetFrameRate = 0;
         OptionsRuntime.EnsureInstalled();
 
-        Assert.Equal(builtFieldOfView, GameOptions.FieldOfView.Default);
+        Assert.Equal(builtFieldOfView, PlayerRig.VerticalFromHorizontal(GameOptions.FieldOfView.Default), 4);
         Assert.Equal(builtFieldOfView, stage.Player.Camera.FieldOfView);
         Assert.True(stage.Player.Look.smoothing);
         Assert.Equal(Vector2.One, Input.LookScale);

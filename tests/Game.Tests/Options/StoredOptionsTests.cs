@@ -18,6 +18,7 @@ public sealed class StoredOptionsTests
         GameOptions.LookSensitivity.Set(150);
         GameOptions.InvertLook.Set(1);
         GameOptions.FieldOfView.Set(80);
+        GameOptions.HoldToLook.Set(1);
         GameOptions.LookSmoothing.Set(0);
         GameOptions.Brightness.Set(130);
         GameOptions.FullScreen.Set(1);
@@ -32,6 +33,7 @@ public sealed class StoredOptionsTests
 
         Assert.Equal(new Vector2(1.5f, -1.5f), Input.LookScale);
         Assert.Equal(80, GameOptions.FieldOfView.Value);
+        Assert.True(Input.HoldToLook);
         Assert.False(GameOptions.LookSmoothing.IsOn);
         Assert.Equal(1.3f, RenderSettings.Gamma, 5);
         Assert.True(Display.FullScreen);
@@ -73,11 +75,23 @@ public sealed class StoredOptionsTests
         Assert.False(Display.FullScreen);
     }
 
+    [Theory]
+    [InlineData(62, 95)] // the old default, 94 degrees across 16:9
+    [InlineData(100, 120)] // wider than the new range takes
+    public void A_vertical_field_of_view_stored_by_an_older_build_carries_over_as_the_horizontal_one(int vertical, int horizontal)
+    {
+        using var game = new GameHarness();
+        StoredSettings.SetInt("nw.opt.look.fov", vertical);
+        game.Host.StartWith("First", _ => OptionsRuntime.EnsureInstalled());
+        Assert.Equal(horizontal, GameOptions.FieldOfView.Value);
+        Assert.False(StoredSettings.HasKey("nw.opt.look.fov"));
+    }
+
     public static TheoryData<string, object, string> BadValues => new()
     {
         // stored key, stored value, what the game reads instead
-        { "nw.opt.look.fov", 300, "62" },
-        { "nw.opt.look.fov", "wide", "62" },
+        { "nw.opt.look.hfov", 300, "100" },
+        { "nw.opt.look.hfov", "wide", "100" },
         { "nw.opt.look.sensitivity", -5, "100" },
         { "nw.opt.picture.gamma", 0, "100" },
         { "nw.opt.picture.fpscap", 55, "60" },

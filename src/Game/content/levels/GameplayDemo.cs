@@ -7,13 +7,15 @@ using NightWard.Shell;
 namespace NightWard.Content.Levels;
 
 /// <summary>
-/// A developer's switch for pictures of the game in the real window: with NIGHTWARD_DEMO set to
+/// A developer's switch for pictures of the game in the real window: with the launch's demo moment
+/// (the --demo option, or NIGHTWARD_DEMO read by the executable) set to
 /// briefing, play, pause, reminder, chase, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
-/// at the destination, at the enemy or in her sight on her beat) and holds there. Off unless the variable is set.
+/// at the destination, at the enemy or in her sight on her beat) and holds there. Off unless a moment is given.
 /// </summary>
 public sealed class GameplayDemo : Behaviour
 {
+    /// <summary>The environment variable a player or developer may set instead of --demo.</summary>
     public const string Variable = "NIGHTWARD_DEMO";
 
     public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "chase", "cutscene", "gameover", "complete", "rateus", "failed"];
@@ -23,15 +25,14 @@ public sealed class GameplayDemo : Behaviour
 
     private readonly ScriptedInput _input = new();
 
-    /// <summary>Adds the demo to the scene being built when the variable names a known moment.</summary>
-    public static void AddIfRequested(NXGamePlayManager gameplay)
+    /// <summary>Adds the demo to the scene being built when <paramref name="requested"/> names a known moment.</summary>
+    public static void AddIfRequested(NXGamePlayManager gameplay, string? requested)
     {
-        var requested = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrWhiteSpace(requested)) return;
         var moment = requested.Trim().ToLowerInvariant();
         if (!Moments.Contains(moment))
         {
-            Log.Warning($"{Variable}={requested} is not a demo moment ({string.Join(", ", Moments)}); no demo.");
+            Log.Warning($"Demo moment '{requested}' is not one ({string.Join(", ", Moments)}); no demo.");
             return;
         }
         Log.Info($"Gameplay demo: playing to '{moment}'.");

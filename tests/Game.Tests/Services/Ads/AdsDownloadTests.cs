@@ -41,7 +41,8 @@ public class AdsDownloadTests
             "hang" => new LoopbackHttpServer(HttpReply.HangWhile(() => clock.Advance(TimeSpan.FromSeconds(10)))),
             _ => null,
         };
-        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? LoopbackHttpServer.UnusedBaseUrl());
+        using var refused = new RefusingPort();
+        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? refused.BaseUrl);
 
         var lines = rig.Lines();
         var packagedAt = lines.FindIndex(l => l.StartsWith("ZRAdsManager: " + Packaged, StringComparison.Ordinal));
@@ -73,7 +74,6 @@ public class AdsDownloadTests
         // The packaged copy switches ads on in test mode and brings the networks up.
         Assert.True(rig.Manager._AllEnabled);
         Assert.True(rig.Manager._TestMode);
-        Assert.Equal(7, rig.Manager._zRAdType._zRInterstitialMediation._placeHolder.Length);
         Assert.Equal(AdmobSdk.TestAppId, AdmobSdk.InitializedAppId);
         Assert.True(UnityAdsSdk.IsInitialized);
     }

@@ -14,6 +14,7 @@ public class ZRLogsManagerTests
         using var rig = new AdsRig().Start(DomainName.NONE);
         var logs = ZRLogsManager.instance!;
         rig.Harness.LogLines.Clear();
+        rig.Harness.ExpectError("from the scene object");
 
         logs.DebugLog(rig.Manager, "Ads are disabled From Server");
         logs.DebugLogError(rig.Manager.GameObject, "from the scene object");

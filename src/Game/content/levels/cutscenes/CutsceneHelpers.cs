@@ -23,6 +23,35 @@ public sealed class PlayOnEnable : Behaviour
     }
 }
 
+/// <summary>Plays its clip once, <see cref="delay"/> seconds of game time after its object appears (the shriek of a lunge), when sound is on.</summary>
+public sealed class PlayAfter : Behaviour
+{
+    public AudioClip? clip;
+    public float delay;
+
+    private float _elapsed;
+    private bool _played;
+
+    public override void OnEnable()
+    {
+        _elapsed = 0f;
+        _played = false;
+    }
+
+    public override void Update()
+    {
+        if (_played || clip is null) return;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < delay) return;
+        _played = true;
+        if (!NXConstants.IsSoundOn()) return;
+        var source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = false;
+        source.Play();
+    }
+}
+
 /// <summary>Swings objects about their upright axis by an angle over some seconds of game time once it appears (the main doors opening).</summary>
 public sealed class SwingOpen : Behaviour
 {
