@@ -23,6 +23,7 @@ public static class MenusScene
         OptionsRuntime.EnsureInstalled();
         SoundManagerObject.Create();
         var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = GameLaunch.Current.ClearPrefs);
+        manager.GameObject.AddComponent<BannersInPlay>();
 
         var canvas = new GameObject("MenusCanvas");
         var menusCanvas = canvas.AddComponent<Engine.UI.Canvas>();

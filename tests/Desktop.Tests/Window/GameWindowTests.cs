@@ -22,6 +22,8 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.True(quit > menus);
         // Counted by frames, the quit lands on its frame (the one after frame 181 began) however slow the machine was.
         Assert.Contains(game.Log, l => l.Contains("Frames: 182 frames,", StringComparison.Ordinal));
+        // The seed is named, so the run can be played again.
+        Assert.Contains(game.Log, l => l.Contains("Random seed 7 ", StringComparison.Ordinal));
     }
 
     [SkippableFact]
