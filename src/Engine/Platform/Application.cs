@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace NightWard.Engine;
@@ -86,6 +87,35 @@ public static class Application
         catch (Exception ex)
         {
             Log.Error($"Could not open '{mapped}': {ex.Message}");
+            ReportLinkFailure(mapped);
+        }
+    }
+
+    /// <summary>Raised on the main thread, at the start of a frame, with each address that could not be opened.</summary>
+    public static event Action<string>? LinkFailed
+    {
+        add => S.LinkFailed += value;
+        remove => S.LinkFailed -= value;
+    }
+
+    /// <summary>
+    /// An opener tells the game that an address it took could not be opened after all (no web
+    /// browser): from any thread of the host's flow; the game hears it at the start of the next frame.
+    /// </summary>
+    public static void ReportLinkFailure(string url) => S.FailedLinks.Enqueue(url);
+
+    /// <summary>The host hands the reported failures to the listeners, on the main thread.</summary>
+    internal static void DeliverLinkFailures()
+    {
+        var s = S;
+        while (s.FailedLinks.TryDequeue(out var url))
+        {
+            foreach (var listener in s.LinkFailed?.GetInvocationList() ?? [])
+            {
+                var hear = (Action<string>)listener;
+                if (listener.Target is Component owner) World.Current.Guard(owner, () => hear(url));
+                else hear(url);
+            }
         }
     }
 
@@ -104,6 +134,8 @@ public static class Application
         public bool HasFocus = true;
         public Action<bool>? FocusChanged;
         public IUrlOpener Opener = new RecordingUrlOpener();
+        public Action<string>? LinkFailed;
+        public readonly ConcurrentQueue<string> FailedLinks = new();
     }
 
     /// <summary>

@@ -12,8 +12,9 @@ namespace NightWard.Options;
 /// go to the input side (a multiplier and sign on the look axes) and to every player look
 /// (field of view, smoothing); the picture's gamma and the window to the engine's display
 /// settings; the volumes to the audio groups. It lives on an object that survives scene loads,
-/// beside the captions. Full screen can also be switched at the window (F11, Alt+Enter): that
-/// choice is stored as the option, so a later option change, scene or launch keeps it.
+/// beside the captions and the notice of a page that did not open. Full screen can also be
+/// switched at the window (F11, Alt+Enter): that choice is stored as the option, so a later
+/// option change, scene or launch keeps it.
 /// </summary>
 public sealed class OptionsRuntime : Behaviour
 {
@@ -34,6 +35,7 @@ public sealed class OptionsRuntime : Behaviour
         DontDestroyOnLoad(go);
         go.AddComponent<OptionsRuntime>();
         CaptionsView.Build(go.Transform);
+        Content.LinkNotice.Build(go.Transform);
     }
 
     public override void OnEnable()

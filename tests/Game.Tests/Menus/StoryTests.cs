@@ -175,4 +175,23 @@ public sealed class StoryTests
         }
         Assert.Equal(1, NXSessionManager._storyshow);
     }
+
+    [Fact]
+    public void The_story_opens_by_itself_until_a_launch_has_shown_it_and_later_launches_go_straight_to_the_menu()
+    {
+        using (var first = new MenusRun())
+        {
+            first.Run(IntroStory.Delay - 0.1);
+            Assert.Equal(0, StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0)); // not yet on screen
+            first.Run(0.3);
+            Assert.True(MenusRun.Screen("StoryPanel").ActiveSelf);
+            Assert.Equal(1, StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0));
+        }
+
+        using var later = new MenusRun(beforeMenus: () => StoredSettings.SetInt(FirstLaunchStory.SeenKey, 1));
+        later.Run(IntroStory.Delay + 2);
+        Assert.False(MenusRun.Screen("StoryPanel").ActiveSelf);
+        later.Press(later.MainButton(MenusBtnsTag.LEVELSELECTION));
+        Assert.True(MenusRun.Screen("LevelSelection").ActiveSelf);
+    }
 }

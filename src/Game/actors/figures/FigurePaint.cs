@@ -53,8 +53,9 @@ internal static class FigurePaint
     }
 
     /// <summary>Old blood on cloth: brown where dry, darker red at the heart of a blot.</summary>
+    /// <summary>Old blood on cloth: a rusty brown halo where it soaked out, near black-red where it pooled.</summary>
     public static Color Blood(Color under, float k) =>
-        k <= 0f ? under : Mix(under, Mix(new Color(0.3f, 0.09f, 0.05f), new Color(0.22f, 0.02f, 0.02f), k), MathF.Min(1f, k * 1.1f));
+        k <= 0f ? under : Mix(under, Mix(new Color(0.34f, 0.16f, 0.09f), new Color(0.16f, 0.025f, 0.02f), Smooth(0.2f, 0.9f, k)), MathF.Min(1f, k * 1.25f));
 }
 
 /// <summary>
@@ -95,10 +96,13 @@ internal sealed class Stains
             var dv = v - sv;
             var down = _downIsLessV ? -dv : dv;
             if (du > r * 1.4f || (MathF.Abs(dv) > r * 1.4f && (down < 0f || down > run))) continue;
-            var edge = 0.7f + 0.6f * Noise.Value(u * 40f, v * 40f, 40, _seed + i);
-            var blot = BodySculpt.Smooth(r * edge, r * edge * 0.45f, MathF.Sqrt(du * du + dv * dv));
-            var drip = down > 0f && down < run ? BodySculpt.Smooth(r * 0.2f, 0f, du) * (1f - down / run) : 0f;
-            k = MathF.Max(k, MathF.Max(blot, drip * 0.85f));
+            // A ragged edge, a soaked-in halo round a darker heart, and a thin run that wanders as it dries.
+            var edge = 0.55f + 0.9f * Noise.Value(u * 60f, v * 60f, 60, _seed + i);
+            var d = MathF.Sqrt(du * du + dv * dv);
+            var blot = BodySculpt.Smooth(r * edge, r * edge * 0.3f, d) * (0.55f + 0.45f * BodySculpt.Smooth(r * 0.7f, 0f, d));
+            var wander = 0.004f * MathF.Sin(down * 90f + i);
+            var drip = down > 0f && down < run ? BodySculpt.Smooth(r * 0.12f, 0f, MathF.Abs(du - wander)) * (1f - down / run) : 0f;
+            k = MathF.Max(k, MathF.Max(blot, drip * 0.8f));
         }
         return k;
     }

@@ -31,7 +31,7 @@ public static class GirlFigure
     }
 
     internal static Skeleton Skeleton() => HumanSkeleton.Of(new Proportions(
-        Hips: 0.88f, Spine: 0.07f, Neck: 0.465f, Head: 0.09f, Jaw: new(0, 0.075f, 0.005f),
+        Hips: 0.88f, Spine: 0.07f, Neck: 0.455f, Head: 0.09f, Jaw: new(0, 0.075f, 0.005f),
         Shoulder: new(0.155f, 0.4f), UpperArm: 0.27f, Forearm: 0.25f, Palm: 0.075f,
         Hip: new(0.085f, -0.04f), Thigh: 0.4f, Shin: 0.38f));
 
@@ -51,23 +51,23 @@ public static class GirlFigure
         new(1.1f, 0.12f, 0.085f, 0.008f),
         new(1.18f, 0.13f, 0.094f, 0.012f),
         new(1.26f, 0.136f, 0.09f, 0.01f),
-        new(1.32f, 0.155f, 0.08f, 0f, 2.2f),
-        new(1.36f, 0.152f, 0.07f, -0.005f, 2.4f),
-        new(1.395f, 0.09f, 0.056f),
-        new(1.425f, 0.046f, 0.043f),
+        new(1.32f, 0.162f, 0.082f, 0f, 2.2f),
+        new(1.36f, 0.155f, 0.072f, -0.005f, 2.3f),
+        new(1.4f, 0.095f, 0.058f),
+        new(1.43f, 0.05f, 0.045f),
     ];
 
     private static readonly Section[] HeadSections =
     [
         new(-0.17f, 0.045f, 0.045f),
         new(-0.1f, 0.035f, 0.037f),
-        new(-0.05f, 0.033f, 0.036f, 0.006f),
-        new(-0.02f, 0.037f, 0.044f, 0.012f),
-        new(0.0f, 0.042f, 0.063f, 0.022f),
-        new(0.02f, 0.053f, 0.077f, 0.02f),
-        new(0.04f, 0.06f, 0.083f, 0.017f),
-        new(0.065f, 0.067f, 0.086f, 0.014f),
-        new(0.09f, 0.071f, 0.088f, 0.012f),
+        new(-0.05f, 0.033f, 0.035f, 0.0f),
+        new(-0.02f, 0.036f, 0.038f, 0.004f),
+        new(0.0f, 0.036f, 0.062f, 0.022f),
+        new(0.02f, 0.046f, 0.076f, 0.02f),
+        new(0.04f, 0.054f, 0.082f, 0.017f),
+        new(0.065f, 0.063f, 0.086f, 0.014f),
+        new(0.09f, 0.07f, 0.088f, 0.012f),
         new(0.115f, 0.073f, 0.089f, 0.01f),
         new(0.14f, 0.073f, 0.089f, 0.006f),
         new(0.165f, 0.069f, 0.085f, 0.002f),
@@ -89,7 +89,7 @@ public static class GirlFigure
     private static float Face(float h, float a)
     {
         var both = MathF.Abs(a);
-        var nose = (0.017f * Bell(h, 0.072f, 0.011f) + 0.007f * Bell(h, 0.1f, 0.016f)) * Bell(a, 0f, 0.15f + 0.08f * Bell(h, 0.066f, 0.008f));
+        var nose = (0.013f * Bell(h, 0.072f, 0.011f) + 0.006f * Bell(h, 0.1f, 0.016f)) * Bell(a, 0f, 0.17f + 0.08f * Bell(h, 0.066f, 0.008f));
         var sockets = -0.009f * Bell(both, 0.55f, 0.22f) * Bell(h, 0.112f, 0.012f);
         var brow = 0.003f * Bell(both, 0.45f, 0.35f) * Bell(h, 0.132f, 0.01f);
         var cheeks = 0.006f * Bell(both, 0.85f, 0.35f) * Bell(h, 0.075f, 0.02f);
@@ -118,11 +118,12 @@ public static class GirlFigure
         {
             Limb(body, skeleton, side == "L" ? BodyAtlas.ArmL : BodyAtlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
             [
-                new(-0.04f, 0.022f, 0.022f),
-                new(-0.01f, 0.035f, 0.036f),
-                new(0.04f, 0.037f, 0.038f),
-                new(0.11f, 0.036f, 0.037f),
-                new(0.135f, 0.031f, 0.032f),
+                new(-0.03f, 0.02f, 0.02f),
+                new(-0.015f, 0.032f, 0.032f),
+                new(0.0f, 0.036f, 0.036f),
+                new(0.04f, 0.036f, 0.037f),
+                new(0.11f, 0.035f, 0.036f),
+                new(0.135f, 0.03f, 0.031f),
                 new(0.27f, 0.027f, 0.029f),
                 new(0.33f, 0.029f, 0.03f),
                 new(0.45f, 0.021f, 0.023f),
@@ -130,7 +131,7 @@ public static class GirlFigure
                 new(0.545f, 0.012f, 0.034f, 0f, 2.6f),
                 new(0.59f, 0.011f, 0.035f, 0f, 2.8f),
                 new(0.6f, 0.008f, 0.026f),
-            ], 14, 10, 0.04f, 0.01f, 0.007f, (d, a) => 0.0025f * Bell(d, 0.12f, 0.007f));
+            ], 14, 10, 0.04f, 0.006f, 0.007f, (d, a) => 0.0025f * Bell(d, 0.12f, 0.007f));
             Fingers(body, skeleton, BodyAtlas.Fingers, side, 0.075f, 0.064f, [0.066f, 0.075f, 0.071f, 0.056f], 0.0068f, 0.6f);
             Limb(body, skeleton, side == "L" ? BodyAtlas.LegL : BodyAtlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
             [
@@ -178,9 +179,16 @@ public static class GirlFigure
             Lock(hair, skeleton, BodyAtlas.Locks, [H(side * 0.058f, 0.16f, 0.052f), H(side * 0.07f, 0.1f, 0.058f), H(side * 0.066f, 0.04f, 0.05f), H(side * 0.06f, -0.01f, 0.045f)],
                 [0.014f, 0.013f, 0.011f, 0.007f], [0.005f, 0.005f, 0.004f, 0.003f], Vector3.UnitZ, 5);
         }
+        // A fringe swept to one side over the hairline.
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -0.035f + i * 0.03f;
+            Lock(hair, skeleton, BodyAtlas.Locks, [H(x + 0.02f, 0.205f, 0.055f), H(x, 0.18f, 0.088f), H(x - 0.012f, 0.155f, 0.094f), H(x - 0.02f, 0.135f, 0.09f)],
+                [0.02f, 0.022f, 0.018f, 0.01f], [0.004f, 0.004f, 0.0035f, 0.002f], Vector3.UnitX, 5);
+        }
 
         var eyes = new FigureMesh();
-        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0125f), EyeRadius);
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0075f), EyeRadius);
 
         return new FigureModel(skeleton,
         [

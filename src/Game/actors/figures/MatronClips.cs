@@ -155,6 +155,48 @@ public static class MatronClips
             ("Shin.R", 10 * k, 0, 0));
     }
 
+    /// <summary>Bent down over whoever she has brought to the floor, face close, jaw working, hands reaching down.</summary>
+    public static Pose Loom(float t)
+    {
+        var breath = Wave(t);
+        var twitch = t is > 0.4f and < 0.46f ? MathF.Sin((t - 0.4f) / 0.06f * MathF.PI) : 0f;
+        return Pose(
+            ("Spine", 64 + 3 * breath, 0, 4),
+            ("Neck", 30, 0, 0),
+            ("Head", 16, 14 * twitch, 24 + 3 * breath),
+            ("Jaw", 30 + 6 * MathF.Abs(Wave(t, 3)), 0, 0),
+            ("UpperArm.L", -32 + 4 * breath, 0, -28),
+            ("UpperArm.R", -28 - 4 * breath, 0, 28),
+            ("Forearm.L", -28, 0, 0),
+            ("Forearm.R", -32, 0, 0),
+            ("Hand.L", 20, 0, 0),
+            ("Hand.R", 24, 0, 0),
+            ("Fingers.L", 0, 0, 42),
+            ("Fingers.R", 0, 0, -42),
+            ("Thigh.L", -34, 0, 0),
+            ("Shin.L", 44, 0, 0),
+            ("Thigh.R", -24, 0, 0),
+            ("Shin.R", 34, 0, 0));
+    }
+
+    /// <summary>
+    /// The game-over cutscene's: a breath of standing, the lunge, then bent over the victim.
+    /// The lunge hands over a little after it has played through, so whoever waits for it to
+    /// have played through once sees it do so.
+    /// </summary>
+    public static AnimatorController Attack(float standSeconds)
+    {
+        var controller = new AnimatorController();
+        var layer = controller.AddLayer();
+        layer.AddState("Idle", standSeconds, pose: Idle);
+        layer.AddState("NeighbourAttack", 1.2f, pose: Lunge);
+        layer.AddState("Loom", 2f, loop: true, pose: Loom);
+        layer.AddTransition("Idle", "NeighbourAttack").AfterExitTime(1f).WithFade(0.1f);
+        layer.AddTransition("NeighbourAttack", "Loom").AfterExitTime(1.15f).WithFade(0.45f);
+        controller.Validate();
+        return controller;
+    }
+
     /// <summary>The head thrown back and the jaw wide, arms up and shaking; then she folds away, cowering.</summary>
     public static Pose Scream(float t)
     {

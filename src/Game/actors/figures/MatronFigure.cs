@@ -30,14 +30,14 @@ public static class MatronFigure
         Model.Build(root, surface => surface.Name switch
         {
             "Hair" => new Material { Name = "MatronHair", Texture = surface.Texture, Gloss = 0.25f },
-            "Eyes" => new Material { Name = "MatronEyes", Color = new Color(0.86f, 0.84f, 0.66f), Emission = new Color(0.22f, 0.2f, 0.1f), Gloss = 1f },
+            "Eyes" => new Material { Name = "MatronEyes", Color = new Color(0.88f, 0.86f, 0.66f), Emission = new Color(0.5f, 0.46f, 0.24f), Gloss = 1f },
             _ => new Material { Name = "MatronBody", Texture = surface.Texture, Gloss = 0.06f },
         });
     }
 
     internal static Skeleton Skeleton() => HumanSkeleton.Of(new Proportions(
         Hips: 1.08f, Spine: 0.1f, Neck: 0.62f, Head: 0.14f, Jaw: new(0, 0.085f, 0.005f),
-        Shoulder: new(0.2f, 0.56f), UpperArm: 0.4f, Forearm: 0.37f, Palm: 0.09f,
+        Shoulder: new(0.178f, 0.555f), UpperArm: 0.4f, Forearm: 0.37f, Palm: 0.09f,
         Hip: new(0.095f, -0.05f), Thigh: 0.5f, Shin: 0.455f));
 
 
@@ -54,10 +54,10 @@ public static class MatronFigure
         new(1.21f, 0.122f, 0.088f, 0.005f),
         new(1.30f, 0.128f, 0.094f, 0.008f),
         new(1.42f, 0.152f, 0.108f, 0.012f),
-        new(1.53f, 0.163f, 0.112f, 0.012f),
-        new(1.62f, 0.176f, 0.102f, 0.004f, 2.3f),
-        new(1.69f, 0.196f, 0.088f, -0.006f, 2.7f),
-        new(1.745f, 0.158f, 0.074f, -0.01f, 2.4f),
+        new(1.53f, 0.158f, 0.11f, 0.012f),
+        new(1.62f, 0.162f, 0.1f, 0.004f, 2.2f),
+        new(1.69f, 0.168f, 0.088f, -0.006f, 2.3f),
+        new(1.745f, 0.13f, 0.074f, -0.01f, 2.2f),
         new(1.79f, 0.07f, 0.055f),
     ];
 
@@ -125,9 +125,9 @@ public static class MatronFigure
         {
             Limb(body, skeleton, side == "L" ? BodyAtlas.ArmL : BodyAtlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
             [
-                new(-0.055f, 0.03f, 0.03f),
-                new(-0.02f, 0.05f, 0.05f),
-                new(0.03f, 0.052f, 0.05f),
+                new(-0.05f, 0.027f, 0.027f),
+                new(-0.02f, 0.044f, 0.044f),
+                new(0.03f, 0.046f, 0.045f),
                 new(0.12f, 0.043f, 0.043f),
                 new(0.2f, 0.04f, 0.04f),
                 new(0.23f, 0.034f, 0.036f),
@@ -190,7 +190,7 @@ public static class MatronFigure
             [0.018f, 0.022f, 0.02f, 0.016f, 0.01f], [0.005f, 0.005f, 0.005f, 0.004f, 0.003f], Vector3.UnitX, 6);
 
         var eyes = new FigureMesh();
-        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.118f, 0.5f * side, EyeRadius, 0.011f), EyeRadius);
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.118f, 0.5f * side, EyeRadius, 0.016f), EyeRadius);
 
         return new FigureModel(skeleton,
         [
@@ -203,11 +203,14 @@ public static class MatronFigure
     private static Texture2D PaintBody()
     {
         var dress = new Color(0.34f, 0.4f, 0.43f);
-        var apron = new Color(0.7f, 0.68f, 0.6f);
+        var apron = new Color(0.56f, 0.53f, 0.45f);
         var skin = new Color(0.56f, 0.6f, 0.53f);
-        var torsoBlood = new Stains(511, 40, 0.05f, (u, v) => Bell(u, 0.5f, 0.22f) * (0.4f + 0.6f * Smooth(0.3f, 0.7f, v)), downIsLessV: true);
-        var skirtBlood = new Stains(512, 46, 0.045f, (u, v) => 0.35f + 0.65f * Bell(u, 0.5f, 0.2f), downIsLessV: false);
+        var torsoBlood = new Stains(511, 70, 0.035f, (u, v) => Bell(u, 0.5f, 0.22f) * (0.4f + 0.6f * Smooth(0.3f, 0.7f, v)), downIsLessV: true);
+        var skirtBlood = new Stains(512, 80, 0.03f, (u, v) => 0.35f + 0.65f * Bell(u, 0.5f, 0.2f), downIsLessV: false);
         var armBlood = new Stains(513, 22, 0.06f, (u, v) => Smooth(0.55f, 1f, v) * 0.9f + 0.1f, downIsLessV: false);
+        // A few wide smears under the spatter: where it soaked down her front and where she wiped her hands.
+        var torsoSmears = new Stains(514, 5, 0.12f, (u, v) => Bell(u, 0.5f, 0.15f), downIsLessV: true);
+        var skirtSmears = new Stains(515, 7, 0.11f, (u, v) => Bell(u, 0.5f, 0.25f) * Smooth(0.1f, 0.4f, v), downIsLessV: false);
         var atlas = new FigureAtlas(512, 512);
         atlas.Paint(BodyAtlas.Torso, (u, v) =>
         {
@@ -222,7 +225,7 @@ public static class MatronFigure
             var button = 0f;
             for (var b = 0; b < 5; b++) button = MathF.Max(button, Smooth(0.012f, 0.007f, MathF.Sqrt(MathF.Pow((u - 0.5f) * 2.2f, 2) + MathF.Pow(v - 0.42f - b * 0.1f, 2))));
             c = Mix(c, new Color(0.82f, 0.8f, 0.72f), button * (1f - bib));
-            return Blood(c, torsoBlood.At(u, v));
+            return Blood(c, MathF.Max(torsoBlood.At(u, v), 0.75f * torsoSmears.At(u, v)));
         });
         atlas.Paint(BodyAtlas.Skirt, (u, v) =>
         {
@@ -232,7 +235,7 @@ public static class MatronFigure
             c *= 1f + Seam(v, 0.93f, 0.008f) + Seam(u, 0.25f) + Seam(u, 0.75f) + 0.5f * Seam(u, 0.5f - 0.19f) + 0.5f * Seam(u, 0.5f + 0.19f);
             var grime = Smooth(0.6f, 1f, v) * 0.35f;
             c = Mix(c, new Color(0.12f, 0.1f, 0.08f), grime * Noise(u, v, 5));
-            return Blood(c, skirtBlood.At(u, v));
+            return Blood(c, MathF.Max(skirtBlood.At(u, v), 0.7f * skirtSmears.At(u, v)));
         });
         atlas.Paint(BodyAtlas.Lining, (u, v) => Cloth(dress * 0.45f, u, v, 23));
         atlas.Paint(BodyAtlas.Head, (u, v) => PaintHead(skin, u, v));

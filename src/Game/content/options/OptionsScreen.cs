@@ -28,8 +28,9 @@ public sealed class OptionsScreen : Behaviour
     {
         var root = Widgets.Node(parent, "Options", active: false);
         Widgets.Shade(root.Transform, "Shade", 0.6f);
-        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 1010)).Transform;
-        ScreenHeader.Add(panel, "OPTIONS", 420);
+        // Short enough to leave the bottom edge to the menus' banner.
+        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 930)).Transform;
+        ScreenHeader.Add(panel, "OPTIONS", 410);
         var screen = root.AddComponent<OptionsScreen>();
 
         var tabs = root.AddComponent<OptionsTabs>();
@@ -49,8 +50,8 @@ public sealed class OptionsScreen : Behaviour
         CaptionsPage(tabs.Pages[5].Page.Transform);
         tabs.Select(0);
 
-        // Left of centre: the bottom banner ad sits at the middle of the bottom edge.
-        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-560, -420), new Vector2(360, 96), Icon.BackArrow);
+        // In the top-left corner, beside the heading, so the pages have the panel down to its bottom edge.
+        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-610, 398), new Vector2(260, 80), Icon.BackArrow);
         backButton.OnClick += () => OptionRows.Clicked(back);
         screen.BackButton = backButton;
         screen.Tabs = tabs;
@@ -110,7 +111,7 @@ public sealed class OptionsScreen : Behaviour
 
     private void ControlsPage(Transform page)
     {
-        var rows = new OptionRows(page, 205, 60);
+        var rows = new OptionRows(page, 205, 58);
         foreach (var action in KeyBindings.Actions)
         {
             var row = rows.Row("Key" + action, KeyNames.Of(action));

@@ -16,7 +16,7 @@ public sealed partial class PropKit
     // A body under a sheet, as heights above the table top: (across, along, half width, half length, height).
     private static readonly (float X, float Z, float W, float L, float H)[] Torso =
     [
-        (0f, 0.56f, 0.07f, 0.07f, 0.1f), (0f, 0.28f, 0.2f, 0.3f, 0.2f), (-0.17f, 0.44f, 0.09f, 0.1f, 0.15f), (0.17f, 0.44f, 0.09f, 0.1f, 0.15f),
+        (0f, 0.6f, 0.085f, 0.11f, 0.155f), (0f, 0.28f, 0.2f, 0.3f, 0.2f), (-0.17f, 0.44f, 0.09f, 0.1f, 0.15f), (0.17f, 0.44f, 0.09f, 0.1f, 0.15f),
         (0f, 0.02f, 0.18f, 0.28f, 0.165f), (0f, -0.17f, 0.19f, 0.2f, 0.14f),
         (-0.1f, -0.4f, 0.085f, 0.24f, 0.11f), (0.1f, -0.4f, 0.085f, 0.24f, 0.11f),
         (-0.1f, -0.56f, 0.06f, 0.06f, 0.105f), (0.1f, -0.56f, 0.06f, 0.06f, 0.105f),

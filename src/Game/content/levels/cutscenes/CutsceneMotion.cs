@@ -24,15 +24,22 @@ public sealed class Glide : Behaviour
 
     private Vector3 _from;
     private float _elapsed;
+    private bool _started;
 
     public override void OnEnable()
     {
-        _from = Transform.LocalPosition;
         _elapsed = 0f;
+        _started = false;
     }
 
     public override void Update()
     {
+        // Where it stands is read on its first frame, after whatever placed it on appearing.
+        if (!_started)
+        {
+            _from = Transform.LocalPosition;
+            _started = true;
+        }
         _elapsed += unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         var k = Math.Clamp((_elapsed - delay) / MathF.Max(0.01f, seconds), 0f, 1f);
         if (!steady) k = 1f - (1f - k) * (1f - k);

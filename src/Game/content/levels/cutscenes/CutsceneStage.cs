@@ -112,14 +112,14 @@ internal sealed class CutsceneStage
         return (go, grip);
     }
 
-    /// <summary>The assistant at a point, turned by <paramref name="yaw"/> from the stage's way, playing the clips in order.</summary>
+    /// <summary>The assistant at a point, turned by <paramref name="yaw"/> from the stage's way, playing the clips in order (with none, her own controller).</summary>
     public GameObject Matron(Vector3 at, float yaw, params SequenceClip[] clips)
     {
         var go = new GameObject("MatronFigure", Root.Transform);
         go.Transform.Position = World(at);
         go.Transform.Rotation = Root.Transform.Rotation * Rotation3D.Euler(0, yaw, 0);
         MatronFigure.Build(go.Transform);
-        go.AddComponent<Animator>(a => a.Controller = ClipSequence.Controller(clips));
+        go.AddComponent<Animator>(a => a.Controller = clips.Length > 0 ? ClipSequence.Controller(clips) : MatronClips.Controller());
         return go;
     }
 

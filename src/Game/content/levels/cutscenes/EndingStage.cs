@@ -155,7 +155,7 @@ internal static class EndingStage
     /// <summary>The night outside the main doors, under <paramref name="parent"/>, in the stage's frame.</summary>
     private static void Forecourt(CutsceneStage stage, Transform parent)
     {
-        var asphalt = new Material { Name = "EndingAsphalt", Texture = Asphalt.Value, Tiling = new Vector2(6f, 6f), Color = new Color(0.5f, 0.5f, 0.52f), Gloss = 0.25f };
+        var asphalt = new Material { Name = "EndingAsphalt", Texture = Asphalt.Value, Tiling = new Vector2(6f, 6f), Color = new Color(1f, 1f, 1.02f), Gloss = 0.35f };
         var concrete = Matte("EndingConcrete", new Color(0.4f, 0.4f, 0.38f));
         var dark = Matte("EndingDark", new Color(0.03f, 0.035f, 0.03f));
         var white = new Material { Name = "EndingVan", Color = new Color(0.75f, 0.75f, 0.72f), Gloss = 0.35f };
@@ -198,7 +198,7 @@ internal static class EndingStage
             Round("LampPost", Mesh.Cylinder, new Vector3(x, 2.6f, z), new Vector3(0.14f, 5.2f, 0.14f), dark);
             Box("LampArm", new Vector3(x * 0.88f, 5.15f, z), new Vector3(1.0f, 0.08f, 0.12f), dark);
             Box("LampHead", new Vector3(x * 0.8f, 5.05f, z), new Vector3(0.5f, 0.1f, 0.22f), sodium);
-            stage.Light("Sodium", new Vector3(x * 0.8f, 4.8f, z), new Color(1f, 0.6f, 0.28f), 2.1f, 11f, parent: parent);
+            stage.Light("Sodium", new Vector3(x * 0.8f, 4.6f, z), new Color(1f, 0.6f, 0.28f), 2.6f, 12f, parent: parent);
         }
         // The ambulance that never left, its lights dead.
         var van = new Vector3(-6.2f, 0f, 9.5f);

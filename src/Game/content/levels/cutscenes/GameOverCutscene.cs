@@ -24,20 +24,26 @@ public static class GameOverCutscene
     {
         var stage = new CutsceneStage("GameOverCutScene", Vector3.Zero, 0f, null);
         stage.Key.Intensity = 0.25f;
-        stage.Root.AddComponent<StageAtCatch>(s => s.player = player);
-        // The victim's eyes: level with her at first, knocked back at the blow, on the floor at the end.
+        // Standing, the lunge, then bent over the victim; the lunge plays on a little past one
+        // whole play before it hands over, so the attack beat sees it through.
+        var matron = stage.Matron(new Vector3(0f, 0f, StartDistance), 180f);
+        matron.GetComponent<NightWard.Engine.Animation.Animator>()!.Controller = MatronClips.Attack(0.35f);
+        stage.Root.AddComponent<StageAtCatch>(s =>
+        {
+            s.player = player;
+            s.lunger = matron.Transform;
+            s.distance = StartDistance;
+        });
+        // The victim's eyes, always on her face: level with her at first, knocked back at the blow, on the floor at the end.
+        var face = matron.Transform.FindDeep("Jaw")!;
+        CameraKey Key(float t, Vector3 eye, float fov, float shake, float up) => new(t, eye, new Vector3(0f, up, 0f), fov, Shake: shake) { Follow = face };
         stage.Shots(
-            new CameraKey(0f, new(0f, 1.6f, 0f), new(0f, 1.92f, StartDistance), 60f),
-            new CameraKey(0.42f, new(0f, 1.6f, 0.02f), new(0f, 1.95f, StartDistance), 58f),
-            new CameraKey(0.75f, new(0.02f, 1.56f, -0.1f), new(0f, 1.82f, 0.7f), 66f, Shake: 0.025f),
-            new CameraKey(1.35f, new(0.08f, 1.05f, -0.3f), new(0f, 1.78f, 0.55f), 70f, Shake: 0.03f),
-            new CameraKey(1.9f, new(0.12f, 0.32f, -0.42f), new(0f, 1.65f, 0.5f), 72f, Shake: 0.012f),
-            new CameraKey(3.2f, new(0.12f, 0.3f, -0.44f), new(0f, 1.6f, 0.45f), 70f, Shake: 0.006f));
-        // The lunge is the last clip and holds its end, so it plays on past one whole play and the
-        // attack beat sees it through.
-        var matron = stage.Matron(new Vector3(0f, 0f, StartDistance), 180f,
-            new("Idle", 0.35f, MatronClips.Idle),
-            new("NeighbourAttack", 1.2f, MatronClips.Lunge));
+            Key(0f, new(0f, 1.6f, 0f), 60f, 0f, 0.06f),
+            Key(0.42f, new(0f, 1.6f, 0.02f), 58f, 0f, 0.06f),
+            Key(0.75f, new(0.02f, 1.56f, -0.1f), 66f, 0.025f, 0f),
+            Key(1.35f, new(0.08f, 1.05f, -0.3f), 70f, 0.03f, -0.05f),
+            Key(1.9f, new(0.12f, 0.32f, -0.2f), 70f, 0.012f, -0.05f),
+            Key(3.2f, new(0.1f, 0.3f, -0.05f), 64f, 0.006f, -0.05f));
         matron.AddComponent<MatronAttack>(a => a._NXGamePlayManager = gameplay);
         matron.AddComponent<Glide>(g =>
         {

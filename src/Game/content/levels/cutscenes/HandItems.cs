@@ -40,6 +40,28 @@ internal static class HandItems
         return go;
     }
 
+    /// <summary>
+    /// A flat picture <paramref name="width"/> by <paramref name="height"/> facing along
+    /// <paramref name="normal"/>, its top towards <paramref name="up"/>, the right way round to
+    /// whoever looks at it from that side.
+    /// </summary>
+    public static GameObject Face(GameObject holder, string name, Vector3 at, Vector3 normal, Vector3 up, float width, float height, Material material)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(normal, up)) * (width / 2f);
+        var top = Vector3.Normalize(up) * (height / 2f);
+        Vector3[] corners = [top - right, top + right, -top + right, -top - right];
+        Vector2[] uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        var normals = Enumerable.Repeat(Vector3.Normalize(normal), 4).ToArray();
+        var go = new GameObject(name, holder.Transform);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Custom(name, corners, normals, uvs, [0, 1, 2, 0, 2, 3]);
+            r.Material = material;
+        });
+        return go;
+    }
+
     public static GameObject Holder(string name, Transform parent, Vector3 at, Vector3? euler = null, bool active = true)
     {
         var go = new GameObject(name, parent);
@@ -73,10 +95,10 @@ internal static class HandItems
     /// <summary>The phone lying in her palm, its screen lit with the message, and the glow it throws on her face.</summary>
     public static GameObject Phone(Transform grip)
     {
-        var go = Holder("PhoneInHand", grip, new Vector3(-0.012f, -0.03f, 0.0f), new Vector3(0, 0, 0), active: false);
+        var go = Holder("PhoneInHand", grip, new Vector3(-0.03f, -0.03f, 0.0f), new Vector3(0, 0, 0), active: false);
         Part(go, "Case", Mesh.Box, Vector3.Zero, new Vector3(0.009f, 0.15f, 0.074f), new Material { Name = "PhoneCase", Color = new Color(0.05f, 0.05f, 0.06f), Gloss = 0.5f });
-        Part(go, "Screen", Mesh.Box, new Vector3(-0.0048f, 0, 0), new Vector3(0.001f, 0.13f, 0.066f),
-            new Material { Name = "PhoneScreen", Texture = PhoneMessage.Value, Color = Color.White, Emission = new Color(0.35f, 0.42f, 0.55f), Gloss = 0.6f }, new Vector3(0, 0, 0));
+        Face(go, "Screen", new Vector3(-0.0052f, 0, 0), -Vector3.UnitX, -Vector3.UnitY, 0.066f, 0.13f,
+            new Material { Name = "PhoneScreen", Texture = PhoneMessage.Value, Color = Color.White, Emission = new Color(0.35f, 0.42f, 0.55f), Gloss = 0.6f });
         var light = new GameObject("ScreenLight", go.Transform);
         light.Transform.LocalPosition = new Vector3(-0.15f, 0, 0);
         light.AddComponent<Light>(l =>
@@ -91,9 +113,9 @@ internal static class HandItems
     /// <summary>The typed list of the night's doctors on its clipboard, one name struck out and one ringed in red.</summary>
     public static GameObject List(Transform grip)
     {
-        var go = Holder("ListInHand", grip, new Vector3(-0.012f, -0.1f, 0.03f), new Vector3(0, 0, 0), active: false);
+        var go = Holder("ListInHand", grip, new Vector3(-0.03f, -0.1f, 0.03f), new Vector3(0, 0, 0), active: false);
         Part(go, "Board", Mesh.Box, Vector3.Zero, new Vector3(0.006f, 0.3f, 0.22f), new Material { Name = "Clipboard", Color = new Color(0.42f, 0.3f, 0.18f) });
-        Part(go, "Sheet", Mesh.Box, new Vector3(-0.0035f, -0.01f, 0), new Vector3(0.001f, 0.27f, 0.2f), new Material { Name = "DoctorsList", Texture = DoctorsList.Value, Color = Color.White });
+        Face(go, "Sheet", new Vector3(-0.0035f, -0.01f, 0), -Vector3.UnitX, -Vector3.UnitY, 0.2f, 0.27f, new Material { Name = "DoctorsList", Texture = DoctorsList.Value, Color = Color.White });
         Part(go, "Clip", Mesh.Box, new Vector3(-0.005f, 0.13f, 0), new Vector3(0.01f, 0.035f, 0.08f), new Material { Name = "Clip", Color = new Color(0.5f, 0.5f, 0.52f), Gloss = 0.6f });
         return go;
     }

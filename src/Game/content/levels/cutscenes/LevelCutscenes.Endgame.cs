@@ -69,8 +69,8 @@ public static partial class LevelCutscenes
         stage.Shots(
             new CameraKey(0f, new(0.95f, 1.45f, 0.95f), new(0f, 1.05f, 0.7f), 46f),
             new CameraKey(2.0f, new(0.85f, 1.42f, 0.95f), new(0f, 1.12f, 0.7f), 44f),
-            new CameraKey(2.0f, new(0.5f, 1.4f, 0.95f), new(0f, 1.15f, 0.5f), 34f, Cut: true),
-            new CameraKey(3.9f, new(0.45f, 1.38f, 0.9f), new(0f, 1.15f, 0.5f), 31f),
+            new CameraKey(2.0f, new(0.38f, 0.06f, 0.12f), new(0f, -0.03f, 0f), 40f, Cut: true) { Follow = grip, EyeFollow = grip },
+            new CameraKey(3.9f, new(0.34f, 0.06f, 0.14f), new(0f, -0.03f, 0f), 36f) { Follow = grip, EyeFollow = grip },
             new CameraKey(3.9f, new(0.3f, 1.5f, 1.25f), new(0f, 1.48f, 0.5f), 38f, Cut: true),
             new CameraKey(6.2f, new(0.25f, 1.5f, 1.12f), new(0f, 1.5f, 0.5f), 34f));
         var onCounter = Existing(hospital, "MedicalKit", () => stage.Prop("KitOnShelf", Mesh.Box, new Vector3(0f, 1.0f, 1.0f), new Vector3(0.28f, 0.18f, 0.1f), Matte("Kit", new Color(0.86f, 0.86f, 0.82f))));

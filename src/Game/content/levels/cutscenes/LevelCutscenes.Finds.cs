@@ -56,8 +56,8 @@ public static partial class LevelCutscenes
         stage.Shots(
             new CameraKey(0f, new(0.85f, 1.45f, 1.0f), new(-0.1f, 1.0f, 0.8f), 46f),
             new CameraKey(1.9f, new(0.75f, 1.42f, 1.0f), new(-0.1f, 1.1f, 0.8f), 44f),
-            new CameraKey(1.9f, new(-0.42f, -0.08f, 0.04f), new(0f, -0.09f, 0f), 34f, Cut: true) { Follow = grip, EyeFollow = grip },
-            new CameraKey(3.6f, new(-0.38f, -0.08f, 0.05f), new(0f, -0.09f, 0f), 31f) { Follow = grip, EyeFollow = grip },
+            new CameraKey(1.9f, new(-0.55f, -0.1f, 0.05f), new(0f, -0.1f, 0f), 34f, Cut: true) { Follow = grip, EyeFollow = grip },
+            new CameraKey(3.6f, new(-0.5f, -0.1f, 0.06f), new(0f, -0.1f, 0f), 31f) { Follow = grip, EyeFollow = grip },
             new CameraKey(3.6f, new(0.35f, 1.5f, 1.35f), new(-0.1f, 1.45f, 0.62f), 36f, Cut: true),
             new CameraKey(5.2f, new(0.3f, 1.5f, 1.28f), new(-0.1f, 1.45f, 0.62f), 34f));
         var down = Existing(hospital, "DoctorsList", () => stage.Prop("ListOnDesk", Mesh.Box, new Vector3(-0.15f, 0.78f, 1.15f), new Vector3(0.22f, 0.01f, 0.3f), Matte("Paper", new Color(0.86f, 0.84f, 0.76f))));

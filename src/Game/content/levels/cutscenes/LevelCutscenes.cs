@@ -188,8 +188,8 @@ public static partial class LevelCutscenes
             new CameraKey(1.4f, new(0.55f, 1.1f, 0.55f), new(-0.05f, 0.86f, 1.05f), 40f),
             new CameraKey(1.4f, new(0.3f, 1.32f, 1.3f), new(0f, 1.45f, 0.5f), 42f, Cut: true),
             new CameraKey(3.0f, new(0.26f, 1.33f, 1.22f), new(0f, 1.45f, 0.5f), 39f),
-            new CameraKey(3.0f, new(0.5f, 1.58f, 0.3f), new(-0.05f, 0.9f, 1.08f), 30f, Cut: true),
-            new CameraKey(5.2f, new(0.4f, 1.5f, 0.45f), new(-0.05f, 0.9f, 1.1f), 26f));
+            new CameraKey(3.0f, new(0.62f, 1.62f, 0.3f), new(-0.05f, 0.92f, 1.1f), 28f, Cut: true),
+            new CameraKey(5.2f, new(0.5f, 1.52f, 0.46f), new(-0.05f, 0.92f, 1.12f), 24f));
         var (girl, _) = stage.Girl(new Vector3(0f, 0f, 0.5f), 0f,
             new("Idle", 0.6f, GirlCutsceneClips.Idle),
             new("pointingdoorbell", 1.4f, GirlCutsceneClips.PressKey),
@@ -198,14 +198,15 @@ public static partial class LevelCutscenes
         var screen = new Material { Name = "CutsceneScreen", Texture = LabNotes.Value, Color = Color.White, Emission = new Color(0.42f, 0.5f, 0.62f) };
         if (hospital.TryObject("Laptop.Screen", out var laptopScreen))
         {
-            // A lit face laid just over the screen, its picture the right way up to whoever sits at it.
+            // A lit face laid over the lid on the side that faces whoever sits at it (the screen
+            // object lies on the lid's far face), its picture the right way up to them.
             var size = laptopScreen.Transform.LossyScale;
             var lit = new GameObject("LitScreen", glow.Transform);
             lit.Transform.Position = laptopScreen.Transform.Position;
             lit.Transform.Rotation = laptopScreen.Transform.Rotation;
             lit.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = ScreenFace(size.X, size.Z, -(size.Y / 2f + 0.0015f));
+                r.Mesh = ScreenFace(size.X, size.Z, -(laptopScreen.Transform.LocalPosition.Y + 0.0015f));
                 r.Material = screen;
             });
         }
@@ -238,7 +239,7 @@ public static partial class LevelCutscenes
         var (w, d) = (width / 2f, depth / 2f);
         var up = MathF.Sign(lift);
         Vector3[] corners = [new(-w, lift, d), new(w, lift, d), new(w, lift, -d), new(-w, lift, -d)];
-        Vector2[] uvs = up > 0 ? [new(1, 0), new(0, 0), new(0, 1), new(1, 1)] : [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        Vector2[] uvs = up > 0 ? [new(0, 0), new(1, 0), new(1, 1), new(0, 1)] : [new(1, 0), new(0, 0), new(0, 1), new(1, 1)];
         var normals = Enumerable.Repeat(Vector3.UnitY * up, 4).ToArray();
         int[] triangles = up > 0 ? [0, 1, 2, 0, 2, 3] : [0, 2, 1, 0, 3, 2];
         return Mesh.Custom("ScreenFace", corners, normals, uvs, triangles);
