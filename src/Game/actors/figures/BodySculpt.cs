@@ -99,7 +99,7 @@ internal static class BodySculpt
             vs[i] = (h - bottom) / (top - bottom);
         }
         mesh.Part = "Head";
-        mesh.Loft(list, sides, rect, endCap: 0.012f, frontDetail: frontDetail, v: vs);
+        mesh.Loft(list, sides, rect, startCap: sections[0].W * 0.4f, endCap: 0.012f, frontDetail: frontDetail, v: vs);
     }
 
     // The front and sides of the lower face follow the jaw; the back of the neck stays with the head.

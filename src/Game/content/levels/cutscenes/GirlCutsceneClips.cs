@@ -56,6 +56,24 @@ public static class GirlCutsceneClips
             ("UpperArm.L", 2, 0, -5));
     }
 
+    /// <summary>Straightening with a start, a hand going to her mouth, half a step back, her eyes still on him.</summary>
+    public static Pose Gasp(float t)
+    {
+        var k = Ease(t, 0f, 0.25f);
+        var breath = 2 * Wave(t, 2) * k;
+        return Pose(
+            ("Spine", 8 - 10 * k + breath, 0, 0),
+            ("Neck", 10 * k, 0, 0),
+            ("Head", 12 - 4 * k, -10 * k, 0),
+            ("UpperArm.L", -42 * k, 0, 26 * k),
+            ("Forearm.L", -128 * k, 0, 0),
+            ("Hand.L", -18 * k, 0, 0),
+            ("UpperArm.R", -12 * k, 0, 6),
+            ("Forearm.R", -25 * k, 0, 0),
+            ("Thigh.L", 10 * k, 0, 0),
+            ("Shin.L", 14 * k, 0, 0));
+    }
+
     /// <summary>Leaning in and reaching down with one finger to a key in front of her.</summary>
     public static Pose PressKey(float t)
     {

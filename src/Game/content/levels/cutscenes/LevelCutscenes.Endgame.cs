@@ -29,9 +29,11 @@ public static partial class LevelCutscenes
         matron.AddComponent<MatronScream>();
         stage.Shots(
             new CameraKey(0f, new(0.95f, 1.5f, -0.25f), new(0.15f, 1.2f, 1.5f), 50f),
-            new CameraKey(2.0f, new(0.85f, 1.48f, -0.05f), new(0.15f, 1.25f, 1.6f), 47f),
-            new CameraKey(2.0f, new(0.3f, 1.56f, 0.28f), new(0.4f, 1.75f, 2.6f), 38f, Cut: true),
-            new CameraKey(3.2f, new(0.3f, 1.55f, 0.4f), new(0.4f, 1.8f, 2.6f), 34f),
+            new CameraKey(1.5f, new(0.88f, 1.49f, -0.12f), new(0.15f, 1.22f, 1.55f), 48f),
+            new CameraKey(1.5f, new(0.32f, 0.12f, 0.3f), new(0f, 0f, 0f), 40f, Cut: true) { Follow = grip, EyeFollow = grip },
+            new CameraKey(2.4f, new(0.3f, 0.1f, 0.32f), new(0f, 0f, 0f), 36f) { Follow = grip, EyeFollow = grip },
+            new CameraKey(2.4f, new(0.34f, 1.45f, 0.22f), new(0.4f, 1.7f, 2.6f), 38f, Cut: true),
+            new CameraKey(3.2f, new(0.34f, 1.45f, 0.34f), new(0.4f, 1.75f, 2.6f), 34f),
             new CameraKey(3.2f, new(0.22f, 1.55f, 1.75f), new(0.4f, 2.0f, 2.6f), 36f, Cut: true, Shake: 0.012f),
             new CameraKey(4.6f, new(0.25f, 1.5f, 1.85f), new(0.4f, 1.9f, 2.6f), 34f, Shake: 0.006f),
             new CameraKey(4.6f, new(-1.5f, 1.35f, 1.15f), new(0.2f, 1.25f, 1.65f), 50f, Cut: true),

@@ -70,24 +70,26 @@ public static partial class LevelCutscenes
             new CameraKey(2.4f, new(0.3f, 1.32f, 0.35f), new(-0.3f, 1.05f, 2.1f), 44f),
             new CameraKey(2.4f, new(-0.32f, 1.55f, 2.02f), new(0f, 1.0f, 2.42f), 38f, Cut: true),
             new CameraKey(4.2f, new(-0.26f, 1.46f, 2.14f), new(0f, 1.0f, 2.44f), 34f),
-            new CameraKey(4.2f, new(0.5f, 1.42f, 2.55f), new(-0.62f, 1.5f, 1.98f), 40f, Cut: true),
-            new CameraKey(6.2f, new(0.42f, 1.44f, 2.45f), new(-0.62f, 1.52f, 1.98f), 36f));
+            new CameraKey(4.2f, new(0.45f, 1.32f, 2.5f), new(-0.6f, 1.52f, 1.95f), 40f, Cut: true),
+            new CameraKey(6.2f, new(0.38f, 1.35f, 2.42f), new(-0.6f, 1.54f, 1.95f), 35f));
         var (girl, _) = stage.Girl(new Vector3(-0.62f, 0, 1.95f), 90f,
             new("Idle", 0.6f, GirlCutsceneClips.Idle),
             new("Inspect", 1.8f, GirlCutsceneClips.Inspect),
             new("pointingdoorbell", 1.4f, GirlCutsceneClips.PullCord),
-            new("Look", 3f, GirlCutsceneClips.Inspect, Loop: true));
+            new("Gasp", 3f, GirlCutsceneClips.Gasp));
         // The switch is the cutscene's own (with its click and hum); it turns on the building's lamp over the table.
         var lamp = stage.Holder("LampSwitch", Vector3.Zero, active: false);
+        // The tube's light falls hard on his face, and on hers as she bends over him.
+        var onFace = stage.Light("LampOnFace", new Vector3(0f, 1.95f, 2.3f), new Color(0.88f, 0.95f, 1f), 1.7f, 2.6f, parent: lamp.Transform);
         if (hospital.TryObject("Morgue.InspectionLight", out var tableLamp))
         {
             lamp.AddComponent<SwitchOnWith>(w => w.targets = [tableLamp]);
-            lamp.AddComponent<LightUp>(l => l.targets = [tableLamp]);
+            lamp.AddComponent<LightUp>(l => l.targets = [tableLamp, onFace.GameObject]);
         }
         else
         {
             var own = stage.Light("MorgueLamp", new Vector3(0f, 2.5f, 1.7f), new Color(0.85f, 1f, 0.9f), 2.6f, 5f, parent: lamp.Transform);
-            lamp.AddComponent<LightUp>(l => l.targets = [own.GameObject]);
+            lamp.AddComponent<LightUp>(l => l.targets = [own.GameObject, onFace.GameObject]);
         }
         Sound(lamp, CutsceneSounds.SwitchHum);
         girl.AddComponent<LightOn>(l => l.gameLight = lamp);
