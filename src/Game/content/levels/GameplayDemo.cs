@@ -9,16 +9,18 @@ namespace NightWard.Content.Levels;
 /// <summary>
 /// A developer's switch for pictures of the game in the real window: with the launch's demo moment
 /// (the --demo option, or NIGHTWARD_DEMO read by the executable) set to
-/// briefing, play, pause, reminder, chase, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
+/// briefing, play, pause, reminder, chase, locker, search, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
-/// at the destination, at the enemy or in her sight on her beat) and holds there. Off unless a moment is given.
+/// at the destination, at the enemy, in her sight on her beat, before the locker nearest the
+/// start, or hidden in it while she searches in front of it in the Hunter difficulty) and holds
+/// there. Off unless a moment is given.
 /// </summary>
 public sealed class GameplayDemo : Behaviour
 {
     /// <summary>The environment variable a player or developer may set instead of --demo.</summary>
     public const string Variable = "NIGHTWARD_DEMO";
 
-    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "chase", "cutscene", "gameover", "complete", "rateus", "failed"];
+    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "chase", "locker", "search", "cutscene", "gameover", "complete", "rateus", "failed"];
 
     public string moment = "briefing";
     public NXGamePlayManager? gameplay;
@@ -80,13 +82,49 @@ public sealed class GameplayDemo : Behaviour
             case "chase":
                 if (level?._Matron is { } hunter) FaceFrom(hunter.Transform.Position, hunter.Transform.Forward * 6.5f);
                 break;
+            case "locker" or "search":
+                Locker(moment == "search");
+                break;
             case "failed":
                 gameplay._timerCurrentValue = 3;
                 break;
         }
+        if (moment == "search")
+        {
+            // A moment later, once the eyes are behind the slits: she comes to search in front of them.
+            yield return new WaitForSecondsRealtime(0.5f);
+            Search();
+        }
         if (moment != "rateus") yield break;
         yield return new WaitUntil(() => ui._LevelCompltScreen is { ActiveInHierarchy: true });
         ui._RateUsScreen?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Stands the player before the locker nearest where the level starts, facing its door; for
+    /// the search, tucks the player in and sends her to search the floor a few metres in front of
+    /// its slits.
+    /// </summary>
+    private void Locker(bool search)
+    {
+        if (gameplay?._TPPlayer?.GetComponent<Actors.PlayerHiding>() is not { } hiding || gameplay._currentLevelScript is not { } level) return;
+        var start = level._playerPos!.Position;
+        var locker = hiding.places.Where(p => p.kind == Actors.HidingKind.Locker && MathF.Abs(p.Transform.Position.Y - start.Y) < 1f)
+            .OrderBy(p => System.Numerics.Vector3.Distance(p.Transform.Position, start)).FirstOrDefault();
+        if (locker?.entry is not { } entry) return;
+        var yaw = Rotation3D.ToEuler(entry.Rotation).Y + 180f;
+        hiding.Transform.Position = entry.Position;
+        hiding.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
+        FindObjectOfType<Actors.HeadFollow>()?.FaceYaw(yaw);
+        if (search) hiding.Hide(locker);
+    }
+
+    private void Search()
+    {
+        if (gameplay?._TPPlayer?.GetComponent<Actors.PlayerHiding>()?.Place is not { view: { } view, entry: { } entry }) return;
+        var ahead = view.Position + view.Forward * 5.5f;
+        if (gameplay._currentLevelScript?._Matron?.GetComponent<Actors.HunterPursuit>() is { } pursuit) pursuit.BeginSearch(new System.Numerics.Vector3(ahead.X, entry.Position.Y, ahead.Z), aloud: true);
+        else Log.Warning("Gameplay demo: she searches only in the Hunter difficulty.");
     }
 
     private void PutPlayer(System.Numerics.Vector3 at)

@@ -71,9 +71,12 @@ public sealed class OptionsScreen : Behaviour
         var rows = new OptionRows(page, 190, 104);
         rows.Stepper("Difficulty", "DIFFICULTY", GameOptions.Difficulty, v => Difficulties.Name((Difficulty)v));
         LiveText.On(rows.Note("DifficultyNote", "", 120), () => Difficulties.Describe(Difficulties.Current));
-        rows.Note("HidingNote", "Lockers and the space under some beds hide you in both: press E (X on a gamepad) beside one to get in and again to get out.", 90);
+        LiveText.On(rows.Note("HidingNote", "", 90), () =>
+            "Lockers and the space under some beds hide you in both: press " + HideKey() + " (X on a gamepad) beside one to get in and again to get out.");
         rows.Note("ChangeNote", "A new difficulty applies from the next level you start.", 60);
     }
+
+    private static string HideKey() => KeyBindings.KeysOf(KeyAction.Hide).Select(KeyNames.Of).FirstOrDefault() ?? "the hide key";
 
     private static void LookPage(Transform page)
     {
