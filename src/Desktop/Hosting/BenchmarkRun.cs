@@ -55,6 +55,6 @@ public sealed class BenchmarkProgress(BenchmarkRun run)
         var s = FrameRecorder.Summarise(run.Name, _measured);
         yield return string.Create(CultureInfo.InvariantCulture, $"Benchmark {width}x{height} {s} ({1000 / Math.Max(0.001, s.Median):0} fps at the median)");
         yield return string.Create(CultureInfo.InvariantCulture,
-            $"Bare program with the same counts: --width {width} --height {height} --draws {s.Draws} --triangles {s.Triangles} --lights {s.Lights} --quads {s.Quads} --quad-area {s.QuadArea:0.00} --letters {s.Glyphs}");
+            $"Bare program with the same counts: --width {width} --height {height} --draws {s.Draws} --triangles {s.Triangles} --lights {Math.Round(s.LightsPerDraw):0} --quads {s.Quads} --quad-area {s.QuadArea:0.00} --letters {s.Glyphs}");
     }
 }

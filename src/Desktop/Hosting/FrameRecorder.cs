@@ -6,19 +6,21 @@ namespace NightWard.Desktop.Hosting;
 /// What one window frame cost, in milliseconds, and what it drew: the game's update (everything
 /// but the picture), the 3D view, the interface, and the end of the frame (where the renderer
 /// finishes the picture and shows it), with the 3D view's draws, triangles and lights and the
-/// interface's quads, their area in whole windows, and its letters.
+/// interface's quads, their area in whole windows, and its letters. <see cref="Lights"/> counts
+/// the point lights that lit anything; <see cref="LightsPerDraw"/> is how many a draw was lit by
+/// on average.
 /// </summary>
 public readonly record struct FrameSample(
     long Frame, string Scene, double Total, double Update, double Scene3D, double Interface, double End,
-    int Draws, int Triangles, int Lights, int Quads, float QuadArea, int Glyphs);
+    int Draws, int Triangles, int Lights, float LightsPerDraw, int Quads, float QuadArea, int Glyphs);
 
 /// <summary>One scene's frames summed up: the frame time's median, 95th percentile and worst, and the medians of the rest.</summary>
 public sealed record FrameSummary(
     string Scene, int Frames, double Median, double P95, double Worst, double Update, double Scene3D, double Interface, double End,
-    int Draws, int Triangles, int Lights, int Quads, float QuadArea, int Glyphs)
+    int Draws, int Triangles, int Lights, float LightsPerDraw, int Quads, float QuadArea, int Glyphs)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Scene}: {Frames} frames, median {Median:0.00} ms, 95% {P95:0.00} ms, worst {Worst:0.00} ms; update {Update:0.000} ms, 3D {Scene3D:0.00} ms, interface {Interface:0.00} ms, end {End:0.00} ms; {Draws} draws, {Triangles} triangles, {Lights} lights, {Quads} quads over {QuadArea:0.00} windows, {Glyphs} letters");
+        $"{Scene}: {Frames} frames, median {Median:0.00} ms, 95% {P95:0.00} ms, worst {Worst:0.00} ms; update {Update:0.000} ms, 3D {Scene3D:0.00} ms, interface {Interface:0.00} ms, end {End:0.00} ms; {Draws} draws, {Triangles} triangles, {Lights} lights ({LightsPerDraw:0.0} a draw), {Quads} quads over {QuadArea:0.00} windows, {Glyphs} letters");
 }
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed record FrameSummary(
 /// </summary>
 public sealed class FrameRecorder : IDisposable
 {
-    public const string Header = "# frame\tscene\tframe_ms\tupdate_ms\t3d_ms\tui_ms\tend_ms\tdraws\ttriangles\tlights\tquads\tquad_area\tletters";
+    public const string Header = "# frame\tscene\tframe_ms\tupdate_ms\t3d_ms\tui_ms\tend_ms\tdraws\ttriangles\tlights\tdraw_lights\tquads\tquad_area\tletters";
 
     /// <summary>Frames left out of the summary after each scene change.</summary>
     public const int SettleFrames = 5;
@@ -107,7 +109,7 @@ public sealed class FrameRecorder : IDisposable
         return new FrameSummary(
             name, frames.Count, Median(totals), p95, totals.Count == 0 ? 0 : totals[^1],
             Median(Of(s => s.Update)), Median(Of(s => s.Scene3D)), Median(Of(s => s.Interface)), Median(Of(s => s.End)),
-            (int)Median(Of(s => s.Draws)), (int)Median(Of(s => s.Triangles)), (int)Median(Of(s => s.Lights)),
+            (int)Median(Of(s => s.Draws)), (int)Median(Of(s => s.Triangles)), (int)Median(Of(s => s.Lights)), (float)Median(Of(s => s.LightsPerDraw)),
             (int)Median(Of(s => s.Quads)), (float)Median(Of(s => s.QuadArea)), (int)Median(Of(s => s.Glyphs)));
     }
 
@@ -147,6 +149,8 @@ public sealed class FrameRecorder : IDisposable
         Whole(span, s.Triangles);
         Tab(span);
         Whole(span, s.Lights);
+        Tab(span);
+        Number(span, s.LightsPerDraw, "0.00");
         Tab(span);
         Whole(span, s.Quads);
         Tab(span);

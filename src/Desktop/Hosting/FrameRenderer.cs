@@ -36,7 +36,7 @@ internal sealed class FrameRenderer : IDisposable
     public (double Scene3D, double Interface, double End) LastPhases { get; private set; }
 
     /// <summary>What the 3D view drew in the last frame.</summary>
-    public (int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights) SceneStats => _scene.Stats;
+    public (int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights, float LightsPerDraw) SceneStats => _scene.Stats;
 
     /// <summary>What the interface drew in the last frame.</summary>
     public (int Quads, float Area, int Glyphs) InterfaceStats => _ui.Stats;

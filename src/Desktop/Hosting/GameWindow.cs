@@ -122,7 +122,7 @@ public static class GameWindow
         var (quads, area, glyphs) = renderer.InterfaceStats;
         var window = Math.Max(1f, (float)GetScreenWidth() * GetScreenHeight());
         return new FrameSample(frame, scene, total, Math.Max(0, total - renderer.LastDrawMilliseconds), scene3D, ui, end,
-            drawn.Draws, drawn.Triangles, drawn.Lights, quads, area / window, glyphs);
+            drawn.Draws, drawn.Triangles, drawn.Lights, drawn.LightsPerDraw, quads, area / window, glyphs);
     }
 
     private static string Unit(RunClock clock) => clock switch

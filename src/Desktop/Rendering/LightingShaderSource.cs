@@ -1,13 +1,24 @@
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// The one lighting shader: ambient light, up to eight point lights with a smooth falloff to
-/// their range, one spot cone (the flashlight) with inner and outer edges, exponential-squared
-/// fog, emission that fog dims but never swallows, and the picture's gamma.
+/// The lighting shader: ambient light, up to eight point lights with a smooth falloff to their
+/// range, one spot cone (the flashlight) with inner and outer edges, exponential-squared fog,
+/// emission that fog dims but never swallows, and the picture's gamma. It is built once for
+/// each number of point lights and with and without the spot, so that a surface pays only for
+/// the lights that reach it: the software renderer runs every iteration of a loop whose length
+/// it cannot see, for every pixel.
 /// </summary>
 internal static class LightingShaderSource
 {
     public const int MaxPointLights = 8;
+
+    /// <summary>The fragment shader for exactly <paramref name="lights"/> point lights, with or without the spot.</summary>
+    public static string FragmentFor(int lights, bool spot)
+    {
+        if (lights is < 0 or > MaxPointLights) throw new ArgumentOutOfRangeException(nameof(lights));
+        return Fragment.Replace("#define LIGHTS 8", "#define LIGHTS " + lights, StringComparison.Ordinal)
+            .Replace("#define SPOT 1", spot ? "#define SPOT 1" : "#define SPOT 0", StringComparison.Ordinal);
+    }
 
     public const string Vertex = """
         #version 330
@@ -35,9 +46,10 @@ internal static class LightingShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define LIGHTS 8
+        #define SPOT 1
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -52,11 +64,11 @@ internal static class LightingShaderSource
         uniform float fogDensity;
         uniform float gammaInv;
 
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
+        #if LIGHTS > 0
+        uniform vec4 lightPosRange[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        #endif
 
-        uniform int spotOn;
         uniform vec3 spotPos;
         uniform vec3 spotDir;
         uniform vec3 spotColor;
@@ -96,13 +108,15 @@ internal static class LightingShaderSource
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient;
-                for (int i = 0; i < lightCount; i++)
+                #if LIGHTS > 0
+                for (int i = 0; i < LIGHTS; i++)
                 {
                     vec3 d = lightPosRange[i].xyz - fragPosition;
                     float len = length(d);
                     light += lightColor[i] * diffuse(n, d / max(len, 0.0001)) * falloff(len, lightPosRange[i].w);
                 }
-                if (spotOn == 1)
+                #endif
+                #if SPOT
                 {
                     vec3 d = spotPos - fragPosition;
                     float len = length(d);
@@ -110,6 +124,7 @@ internal static class LightingShaderSource
                     float cone = smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
                     light += spotColor * diffuse(n, l) * cone * falloff(len, spotShape.x);
                 }
+                #endif
                 color = mix(fogColor, base.rgb * light, fog);
             }
             color += emission * mix(0.35, 1.0, fog);

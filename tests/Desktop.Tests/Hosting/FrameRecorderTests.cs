@@ -5,7 +5,7 @@ namespace NightWard.Desktop.Tests.Hosting;
 public sealed class FrameRecorderTests
 {
     private static FrameSample Frame(long n, string scene, double ms, int draws = 10) =>
-        new(n, scene, ms, 0.1, ms / 2, 0.2, ms / 2 - 0.3, draws, draws * 100, 4, 12, 1.5f, 80);
+        new(n, scene, ms, 0.1, ms / 2, 0.2, ms / 2 - 0.3, draws, draws * 100, 4, 2.5f, 12, 1.5f, 80);
 
     [Fact]
     public void The_summary_is_by_scene_and_leaves_out_the_frames_that_follow_each_scene_change()
@@ -51,7 +51,7 @@ public sealed class FrameRecorderTests
             var frames = lines.Skip(1).Where(l => !l.StartsWith('#')).ToList();
             Assert.Equal(12, frames.Count);
             Assert.All(frames, l => Assert.Equal(columns, l.Split('\t').Length));
-            Assert.Equal("1\tHospitle_Game_Play\t16.500\t0.100\t8.250\t0.200\t7.950\t10\t1000\t4\t12\t1.50\t80", frames[0]);
+            Assert.Equal("1\tHospitle_Game_Play\t16.500\t0.100\t8.250\t0.200\t7.950\t10\t1000\t4\t2.50\t12\t1.50\t80", frames[0]);
             Assert.StartsWith("# Hospitle_Game_Play: 7 frames, median 16.50 ms", lines[^1], StringComparison.Ordinal);
         }
         finally
@@ -72,7 +72,7 @@ public sealed class BenchmarkProgressTests
         for (var i = 1; i <= 12; i++)
         {
             ready = i >= 4;
-            done.Add(progress.Frame(new FrameSample(i, "Play", i, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)));
+            done.Add(progress.Frame(new FrameSample(i, "Play", i, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)));
         }
         // Ready after frame 4; frames 5 to 7 settle; 8 to 11 are measured; then it is done.
         Assert.Equal([8L, 9, 10, 11], progress.Measured.Select(s => s.Frame));
@@ -86,7 +86,7 @@ public sealed class BenchmarkProgressTests
     {
         var progress = new BenchmarkProgress(new BenchmarkRun("levels", () => false) { GiveUpFrames = 50 });
         var frames = 0;
-        while (!progress.Frame(new FrameSample(++frames, "Menus", 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)) && frames < 1000)
+        while (!progress.Frame(new FrameSample(++frames, "Menus", 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)) && frames < 1000)
         {
         }
         Assert.Equal(50, frames);
