@@ -75,8 +75,8 @@ public static class BareFrame
         }
         """;
 
-    /// <summary>Opens the window, draws the frames and returns each measured frame's milliseconds.</summary>
-    public static List<double> Run(BareCounts c)
+    /// <summary>Opens the window, draws the frames and returns each measured frame's milliseconds and the processor time per measured frame (all threads).</summary>
+    public static (List<double> Frames, double CpuPerFrame) Run(BareCounts c)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(c.Width, c.Height, "bare");
@@ -111,8 +111,10 @@ public static class BareFrame
 
         var camera = new Camera3D(new Vector3(0, 1.6f, 0), new Vector3(0, 1.6f, -1), Vector3.UnitY, 59f, CameraProjection.Perspective);
         var frames = new List<double>(c.Frames);
+        var cpu = TimeSpan.Zero;
         for (var f = 0; f < c.Warmup + c.Frames && !WindowShouldClose(); f++)
         {
+            if (f == c.Warmup) cpu = Environment.CpuUsage.TotalTime;
             var start = Stopwatch.GetTimestamp();
             BeginDrawing();
             ClearBackground(new Color(3, 3, 4, 255));
@@ -124,8 +126,9 @@ public static class BareFrame
             EndDrawing();
             if (f >= c.Warmup) frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        cpu = Environment.CpuUsage.TotalTime - cpu;
         CloseWindow();
-        return frames;
+        return (frames, frames.Count == 0 ? 0 : cpu.TotalMilliseconds / frames.Count);
     }
 
     /// <summary>The room's five surfaces (nearest first: floor, ceiling, the two walls, the end wall), then props along the walls.</summary>

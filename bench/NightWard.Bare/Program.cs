@@ -21,8 +21,8 @@ public static partial class Program
         {
             if (args.Length > 0 && args[0] == "compare") return Compare(args[1..]);
             var counts = BareCounts.Parse(args);
-            var frames = BareFrame.Run(counts);
-            Console.WriteLine(Summary(counts, frames));
+            var (frames, cpu) = BareFrame.Run(counts);
+            Console.WriteLine(Summary(counts, frames, cpu));
             return 0;
         }
         catch (ArgumentException ex)
@@ -32,13 +32,13 @@ public static partial class Program
         }
     }
 
-    public static string Summary(BareCounts c, List<double> frames)
+    public static string Summary(BareCounts c, List<double> frames, double cpuPerFrame)
     {
         frames.Sort();
         var median = frames[frames.Count / 2];
         var p95 = frames[Math.Min(frames.Count - 1, (int)Math.Ceiling(frames.Count * 0.95) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"Bare {c.Width}x{c.Height}: {frames.Count} frames, median {median:0.00} ms, 95% {p95:0.00} ms, worst {frames[^1]:0.00} ms; {c.Draws} draws, {c.Triangles} triangles, {c.Lights} lights{(c.Spot ? " and the flashlight" : "")}, {c.Quads} quads over {c.QuadArea:0.00} windows, {c.Letters} letters");
+            $"Bare {c.Width}x{c.Height}: {frames.Count} frames, median {median:0.00} ms, 95% {p95:0.00} ms, worst {frames[^1]:0.00} ms; {c.Draws} draws, {c.Triangles} triangles, {c.Lights} lights{(c.Spot ? " and the flashlight" : "")}, {c.Quads} quads over {c.QuadArea:0.00} windows, {c.Letters} letters; cpu {cpuPerFrame:0.00} ms a frame");
     }
 
     private static int Compare(string[] args)
@@ -64,7 +64,7 @@ public static partial class Program
         if (game is null || scene is null) throw new ArgumentException("compare needs --game PATH/NightWard.dll and --scene.");
         var data = Path.Combine(Path.GetTempPath(), "nightward-bare-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var self = typeof(Program).Assembly.Location;
-        var pairs = new List<(double Game, double Bare)>();
+        var pairs = new List<(double Game, double Bare, double GameCpu, double BareCpu)>();
         for (var run = 0; run < runs; run++)
         {
             var output = Start(game, "--benchmark", scene, "--benchmark-frames", frames.ToString(CultureInfo.InvariantCulture),
@@ -77,8 +77,11 @@ public static partial class Program
             bareArgs.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
             var bare = Start(self, [.. bareArgs]);
             var bareMedian = Median(bare, "Bare ") ?? throw new InvalidOperationException("The bare program printed no summary:\n" + bare);
-            pairs.Add((gameMedian, bareMedian));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {run + 1}: game {gameMedian:0.00} ms, bare {bareMedian:0.00} ms, ratio {gameMedian / bareMedian:0.00}"));
+            var (gameCpu, bareCpu) = (Cpu(output) ?? 0, Cpu(bare) ?? 0);
+            pairs.Add((gameMedian, bareMedian, gameCpu, bareCpu));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"run {run + 1}: game {gameMedian:0.00} ms, bare {bareMedian:0.00} ms, ratio {gameMedian / bareMedian:0.00}; cpu a frame {gameCpu:0.00} / {bareCpu:0.00} ms, ratio {gameCpu / Math.Max(0.001, bareCpu):0.00}"));
+            Console.WriteLine("  " + Line(output, "Benchmark "));
             Console.WriteLine("  " + Line(bare, "Bare "));
         }
         static double Mid(IEnumerable<double> v)
@@ -87,7 +90,7 @@ public static partial class Program
             return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {width}x{height}, {runs} runs: game {Mid(pairs.Select(p => p.Game)):0.00} ms, bare {Mid(pairs.Select(p => p.Bare)):0.00} ms, ratio {Mid(pairs.Select(p => p.Game / p.Bare)):0.00} (median of the pairs)"));
+            $"{scene} at {width}x{height}, {runs} runs: game {Mid(pairs.Select(p => p.Game)):0.00} ms, bare {Mid(pairs.Select(p => p.Bare)):0.00} ms, ratio {Mid(pairs.Select(p => p.Game / p.Bare)):0.00}; cpu a frame {Mid(pairs.Select(p => p.GameCpu)):0.00} / {Mid(pairs.Select(p => p.BareCpu)):0.00} ms, ratio {Mid(pairs.Select(p => p.GameCpu / Math.Max(0.001, p.BareCpu))):0.00} (medians of the pairs)"));
         return 0;
     }
 
@@ -108,6 +111,12 @@ public static partial class Program
 
     private static double? Median(string output, string prefix) =>
         Line(output, prefix) is { } line && MedianOf().Match(line) is { Success: true } m ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    private static double? Cpu(string output) =>
+        CpuOf().Match(output) is { Success: true } m ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    [GeneratedRegex(@"cpu ([0-9.]+) ms a frame")]
+    private static partial Regex CpuOf();
 
     [GeneratedRegex(@"median ([0-9.]+) ms")]
     private static partial Regex MedianOf();

@@ -19,6 +19,8 @@ public sealed class BenchmarkProgress(BenchmarkRun run)
     private readonly List<FrameSample> _measured = new(run.Frames);
     private int _frames;
     private int _readyAt = -1;
+    private TimeSpan _cpuAtStart;
+    private TimeSpan _cpu;
 
     public BenchmarkRun Run => run;
 
@@ -40,9 +42,18 @@ public sealed class BenchmarkProgress(BenchmarkRun run)
             else if (_frames >= run.GiveUpFrames) GaveUp = true;
             return Done;
         }
+        if (_frames - _readyAt == run.SettleFrames) _cpuAtStart = Environment.CpuUsage.TotalTime;
         if (_frames - _readyAt > run.SettleFrames) _measured.Add(sample);
+        if (_measured.Count == run.Frames) _cpu = Environment.CpuUsage.TotalTime - _cpuAtStart;
         return Done;
     }
+
+    /// <summary>
+    /// Processor time the whole process (the software renderer's threads included) spent on each
+    /// measured frame, in milliseconds: on a busy machine a steadier measure of a frame's work
+    /// than its wall time.
+    /// </summary>
+    public double CpuPerFrame => _measured.Count == 0 ? 0 : _cpu.TotalMilliseconds / _measured.Count;
 
     /// <summary>The lines to print at the end: the summary and the bare program's arguments for the same counts.</summary>
     public IEnumerable<string> Report(int width, int height)
@@ -53,7 +64,7 @@ public sealed class BenchmarkProgress(BenchmarkRun run)
             yield break;
         }
         var s = FrameRecorder.Summarise(run.Name, _measured);
-        yield return string.Create(CultureInfo.InvariantCulture, $"Benchmark {width}x{height} {s} ({1000 / Math.Max(0.001, s.Median):0} fps at the median)");
+        yield return string.Create(CultureInfo.InvariantCulture, $"Benchmark {width}x{height} {s} ({1000 / Math.Max(0.001, s.Median):0} fps at the median); cpu {CpuPerFrame:0.00} ms a frame");
         yield return string.Create(CultureInfo.InvariantCulture,
             $"Bare program with the same counts: --width {width} --height {height} --draws {s.Draws} --triangles {s.Triangles} --lights {Math.Round(s.LightsPerDraw):0} --quads {s.Quads} --quad-area {s.QuadArea:0.00} --letters {s.Glyphs}");
     }
