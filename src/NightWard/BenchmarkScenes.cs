@@ -13,7 +13,9 @@ namespace NightWard.App;
 /// measures the same frames, with the frame cap and vsync off. <c>menu</c>: the main menu;
 /// <c>levels</c>: the level selection; a level index (0 to 14): that level in play, standing
 /// where it starts and turning round once every five seconds; <c>cutscene</c>: the closing
-/// cutscene of the --test-level level (the last level by default).
+/// cutscene of the --test-level level (the last level by default); <c>loads</c>: the first level
+/// and back to the menus 50 times, with the managed heap and the resident memory after 1, 10,
+/// 25 and 50 loads (see <see cref="LoadsDemo"/>).
 /// </summary>
 public static class BenchmarkScenes
 {
@@ -21,7 +23,7 @@ public static class BenchmarkScenes
 
     public const int Seed = 1;
 
-    public static readonly string[] Named = ["menu", "levels", "cutscene"];
+    public static readonly string[] Named = ["menu", "levels", "cutscene", LoadsDemo.Moment];
 
     public static string Choices => string.Join(", ", Named) + " or a level index from 0 to " + (NXConstants.TOTAL_LEVELS - 1);
 
@@ -31,6 +33,7 @@ public static class BenchmarkScenes
     public static LaunchOptions Apply(LaunchOptions options, string scene, int frames)
     {
         var name = scene.Trim().ToLowerInvariant();
+        if (name == LoadsDemo.Moment) return Loads(options);
         var level = LevelIndex(name);
         (string? Demo, int? TestLevel) path = name switch
         {
@@ -58,6 +61,16 @@ public static class BenchmarkScenes
             },
         };
     }
+
+    /// <summary>The loads run quits by itself once measured; the quit time only bounds a path that got stuck.</summary>
+    private static LaunchOptions Loads(LaunchOptions options) => options with
+    {
+        Demo = LoadsDemo.Moment,
+        TestLevel = null,
+        Seed = options.Seed ?? Seed,
+        Server = options.Server ?? DomainName.NONE,
+        Window = options.Window with { TargetFps = 0, VSync = false, FixedStep = 1.0 / 60.0, Clock = RunClock.Frames, QuitAfter = 60 * 60 * 20 },
+    };
 
     private static int? LevelIndex(string scene) =>
         int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i) && i >= 0 && i < NXConstants.TOTAL_LEVELS ? i : null;

@@ -13,7 +13,7 @@ public static class DemoMoment
     private static Statics S => PerHost<Statics>.State;
 
     /// <summary>Every moment the launch may name, the menus' first.</summary>
-    public static IReadOnlyList<string> All { get; } = [.. MenusDemo.Moments, .. GameplayDemo.Moments];
+    public static IReadOnlyList<string> All { get; } = [.. MenusDemo.Moments, LoadsDemo.Moment, .. GameplayDemo.Moments];
 
     /// <summary>The demo of this host has reached its moment and holds there (or goes on as the moment says).</summary>
     public static bool Reached { get => S.Reached; internal set => S.Reached = value; }

@@ -35,6 +35,8 @@ public sealed class GameplayDemo : Behaviour
     {
         if (string.IsNullOrWhiteSpace(requested)) return;
         var moment = requested.Trim().ToLowerInvariant();
+        // The menus' own moments are theirs (the loads demo comes through this scene too).
+        if (!Moments.Contains(moment) && DemoMoment.All.Contains(moment)) return;
         if (!Moments.Contains(moment))
         {
             Log.Warning($"Demo moment '{requested}' is not one ({string.Join(", ", Moments)}); no demo.");
