@@ -3,6 +3,7 @@ using NightWard.Content.Menus;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
 using NightWard.Engine.UI;
+using NightWard.Gameplay;
 using NightWard.Shell;
 
 namespace NightWard.Bench;
@@ -35,6 +36,12 @@ public sealed class RealLevel : IDisposable
         var briefing = World.Current.Objects.First(o => o.Name == "ObjectiveScreen" && o.IsAlive);
         briefing.GetComponentsInChildren<Button>().Single().Press();
         Host.Step();
+        // Measure play, not a paused briefing: the level's enemy is out and the clock runs.
+        var level = EngineObject.FindObjectOfType<NXGamePlayManager>()?._currentLevelScript;
+        if (level?._Matron is not { ActiveSelf: true } || Time.TimeScale <= 0f)
+        {
+            throw new InvalidOperationException($"Level {levelIndex + 1} did not start.");
+        }
     }
 
     public HeadlessHost Host { get; }

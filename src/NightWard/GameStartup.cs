@@ -27,6 +27,10 @@ public static class GameStartup
         _ = Task.Run(() => Backdrops.NightHospital);
     }
 
+    /// <summary>The log's first line: which build this is (version and commit) and where its data goes.</summary>
+    public static string StartLine(string version, string? commit, string dataFolder) =>
+        $"Night Ward {version} (commit {(commit is null ? "unknown" : commit[..Math.Min(12, commit.Length)])}) starting; data folder {dataFolder}";
+
     /// <summary>Runs the game with the command line's options; the environment is read here, once.</summary>
     public static int Run(LaunchOptions commandLine)
     {
@@ -34,7 +38,7 @@ public static class GameStartup
         if (options.DataDirectory is { } dir) DataFolder.Path = dir;
         Log.DebugLines = options.DebugLog;
         Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
-        Log.Info($"Night Ward {Application.Version} starting; data folder {DataFolder.Path}");
+        Log.Info(StartLine(Application.Version, Application.Commit, DataFolder.Path));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         Log.Info($"Random seed {GameRandom.CurrentSeed} (--seed {GameRandom.CurrentSeed} plays the same numbers again).");
         StoredSettings.Store = new SettingsStore(DataFolder.Path);
@@ -46,7 +50,7 @@ public static class GameStartup
         {
             // A forced level is a developer's shortcut: straight into that level, past the menus.
             var first = options.TestLevel is null ? NXConstants.SceneNames.SPLASH : NXConstants.SceneNames.GAMEPLAY;
-            return GameWindow.Run(options.Window, first);
+            return GameWindow.Run(options.Window with { Icon = GameIcon.Paint(64).ToTexture("window-icon") }, first);
         }
         finally
         {

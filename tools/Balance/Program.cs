@@ -1,6 +1,7 @@
 using System.Globalization;
 using NightWard.Balance;
 using NightWard.Balance.Policies;
+using NightWard.Options;
 
 // Plays every level headless with scripted players and prints how each level fares against the
 // measure. Exit code 1 when a level breaks it.
@@ -10,6 +11,7 @@ const string usage = """
       --players LIST   scripted players (default: walker,careful,careless,runner; known: {0})
       --starts N       start times per level and player (default 10)
       --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
+      --hunter         play the Hunter difficulty (the same as --set nw.opt.gameplay.difficulty=1)
       --runs           print every run as well
     """;
 var plan = BalancePlan.Default();
@@ -40,6 +42,9 @@ try
                 var pair = Next().Split('=', 2);
                 if (pair.Length != 2) throw new FormatException("--set needs KEY=VALUE.");
                 settings[pair[0]] = int.Parse(pair[1], CultureInfo.InvariantCulture);
+                break;
+            case "--hunter":
+                settings[GameOptions.Difficulty.Key] = (int)Difficulty.Hunter;
                 break;
             case "--runs":
                 everyRun = true;

@@ -16,11 +16,9 @@ public static class GameWindow
     /// <summary>Runs the game from <paramref name="firstScene"/>; returns the process exit code.</summary>
     public static int Run(WindowOptions options, string firstScene)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Problem() is { } problem)
         {
-            // raylib crashes rather than failing when there is no display to open a window on.
-            Log.Error("No display to open the window on (DISPLAY is not set). Run under a desktop session or xvfb-run.");
+            Log.Error(problem);
             return 2;
         }
         OpenWindow(options);
@@ -139,6 +137,7 @@ public static class GameWindow
         if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, WindowOptions.Title);
+        if (options.Icon is { } icon) SetIcon(icon);
         SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause, back), not to raylib's window closing.
         SetExitKey(RL.KeyboardKey.Null);
@@ -146,6 +145,22 @@ public static class GameWindow
         if (options.Fullscreen) ToggleBorderlessWindowed();
         var mode = options.Fullscreen ? $"full screen on a {GetMonitorWidth(GetCurrentMonitor())}x{GetMonitorHeight(GetCurrentMonitor())} display" : $"a {options.Width}x{options.Height} window";
         Log.Info($"Opened {mode}, vsync {(options.VSync ? "on" : "off")}, {(options.TargetFps > 0 ? options.TargetFps + " fps target" : "no fps cap")}.");
+    }
+
+    // The window system copies the pixels during the call, so they are pinned only for it.
+    private static unsafe void SetIcon(Texture2D icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            SetWindowIcon(new RL.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = RL.PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static void HandleWindowKeys(FrameRenderer renderer)

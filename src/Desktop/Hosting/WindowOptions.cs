@@ -1,3 +1,5 @@
+using NightWard.Engine;
+
 namespace NightWard.Desktop.Hosting;
 
 /// <summary>How the game window opens and what an automated run does in it.</summary>
@@ -20,6 +22,9 @@ public sealed record WindowOptions
     public bool Mute { get; init; }
 
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>The window's icon (title bar, task bar, window switcher), or none for the system's.</summary>
+    public Texture2D? Icon { get; init; }
 
     /// <summary>When the game quits by itself, on <see cref="Clock"/> (counted, like the screenshots' times, from when the first scene is up).</summary>
     public double? QuitAfter { get; init; }

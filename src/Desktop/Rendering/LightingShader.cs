@@ -5,10 +5,11 @@ using NightWard.Engine.Rendering;
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// The lighting shader on the card, built for each number of point lights with and without the
-/// flashlight, and one raylib material that draws with whichever a surface needs. The frame's
-/// values (eye, ambient light, fog, gamma, the flashlight) go to a variant the first time it
-/// draws in a frame; a surface's lights and looks go with each draw.
+/// The lighting shader on the card (with the plain or the skinned vertex stage), built for each
+/// number of point lights with and without the flashlight, and one raylib material that draws
+/// with whichever a surface needs. The frame's values (eye, ambient light, fog, gamma, the
+/// flashlight) go to a build the first time it draws in a frame; a surface's lights and looks
+/// go with each draw.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
@@ -19,13 +20,20 @@ internal sealed unsafe class LightingShader : IDisposable
     private int _frame;
     private FrameValues _values;
 
-    public LightingShader()
+    public LightingShader(bool skinned = false)
     {
+        var vertex = skinned ? LightingShaderSource.SkinnedVertex : LightingShaderSource.Vertex;
         for (var lights = 0; lights <= LightingShaderSource.MaxPointLights; lights++)
         {
             foreach (var spot in new[] { false, true })
             {
-                _variants[Index(lights, spot)] = new Variant(Load(LightingShaderSource.Vertex, LightingShaderSource.FragmentFor(lights, spot), $"lighting ({lights} lights{(spot ? ", spot" : "")})"));
+                var name = $"{(skinned ? "skinned " : "")}lighting ({lights} lights{(spot ? ", spot" : "")})";
+                var shader = Load(vertex, LightingShaderSource.FragmentFor(lights, spot), name);
+                if (skinned && shader.Locs[(int)RL.ShaderLocationIndex.BoneMatrices] < 0)
+                {
+                    throw new InvalidOperationException($"The {name} shader has no bone matrices to bend its meshes with.");
+                }
+                _variants[Index(lights, spot)] = new Variant(shader);
             }
         }
         _material = RL.Raylib.LoadMaterialDefault();
@@ -117,7 +125,7 @@ internal sealed unsafe class LightingShader : IDisposable
     {
         private readonly int _viewPos, _ambient, _fogColor, _fogDensity, _gammaInv;
         private readonly int _spotPos, _spotDir, _spotColor, _spotShape;
-        private readonly int _emission, _tiling, _unlit;
+        private readonly int _emission, _tiling, _unlit, _gloss;
 
         public Variant(RL.Shader shader)
         {
@@ -137,6 +145,7 @@ internal sealed unsafe class LightingShader : IDisposable
             _emission = Loc("emission");
             _tiling = Loc("tiling");
             _unlit = Loc("unlit");
+            _gloss = Loc("gloss");
         }
 
         public RL.Shader Shader { get; }
@@ -166,6 +175,7 @@ internal sealed unsafe class LightingShader : IDisposable
             Set(_emission, Rgb(material.Emission));
             Set(_tiling, material.Tiling);
             Set(_unlit, material.Unlit ? 1 : 0);
+            Set(_gloss, Math.Clamp(material.Gloss, 0f, 1f));
         }
 
         private void Set(int loc, float v)

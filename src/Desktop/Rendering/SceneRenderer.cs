@@ -12,9 +12,12 @@ namespace NightWard.Desktop.Rendering;
 /// drawn: the software renderer pays for every triangle it is handed and every light a pixel
 /// loops over.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LightingShader _shader = new();
+    private readonly LightingShader _skinnedShader = new(skinned: true);
+    private readonly Matrix4x4[] _skin = new Matrix4x4[LightingShaderSource.MaxBones];
+    private readonly Matrix4x4* _boneMatrices = (Matrix4x4*)RL.Raylib.MemAlloc((uint)(LightingShaderSource.MaxBones * sizeof(Matrix4x4)));
     private readonly MeshCache _meshes = new();
     private readonly StaticBatches _static = new();
     private readonly TextureCache _textures;
@@ -67,6 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         LightPicker.InView(lights, view.Full, position, _lights);
         var spot = LightPicker.NearestSpot(lights, eye);
         _shader.SetFrame(position, spot);
+        _skinnedShader.SetFrame(position, spot);
         var cone = spot is null ? default : Cone.Of(spot);
         _static.Sync();
 
@@ -112,6 +116,8 @@ internal sealed class SceneRenderer : IDisposable
         _static.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _skinnedShader.Dispose();
+        RL.Raylib.MemFree(_boneMatrices);
     }
 
     /// <summary>Past this distance exponential-squared fog leaves less than 1/255 of a plain surface.</summary>
@@ -128,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var (mesh, bounds) in group.Meshes)
             {
                 if (!frustum.Intersects(bounds)) continue;
-                var draw = new Surface(material, mesh, Matrix4x4.Identity, false, bounds.DistanceTo(eye), bounds);
+                var draw = new Surface(material, mesh, Matrix4x4.Identity, false, bounds.DistanceTo(eye), bounds, null);
                 (material.Transparent ? _transparent : _opaque).Add(draw);
             }
         }
@@ -139,11 +145,13 @@ internal sealed class SceneRenderer : IDisposable
             var world = transform.LocalToWorldMatrix;
             var centre = RaylibSpace.Point(transform.Position);
             var scale = Vector3.Abs(transform.LossyScale);
-            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            var skinned = renderer.IsSkinned;
+            // A bent figure reaches a little past the sphere round its rest shape.
+            var radius = _meshes.Radius(renderer.Mesh) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * (skinned ? SkinnedReach : 1f);
             var material = renderer.Material;
             if (!view.For(material).Intersects(centre, radius)) continue;
             var box = new Bounds(centre - new Vector3(radius), centre + new Vector3(radius));
-            var draw = new Surface(material, _meshes.Get(renderer.Mesh), RaylibSpace.Transform(world), world.GetDeterminant() < 0, Vector3.Distance(centre, eye), box);
+            var draw = new Surface(material, _meshes.Get(renderer.Mesh), RaylibSpace.Transform(world), !skinned && world.GetDeterminant() < 0, Vector3.Distance(centre, eye), box, skinned ? renderer : null);
             (material.Transparent ? _transparent : _opaque).Add(draw);
         }
     }
@@ -159,13 +167,38 @@ internal sealed class SceneRenderer : IDisposable
         }
         var spot = hasSpot && !material.Unlit && LightPicker.SpotReaches(cone.Apex, cone.Direction, cone.Range, cone.CosOuter, draw.Box);
         var texture = material.Texture is null ? _white : _textures.Get(material.Texture);
+        var chosen = _chosen.AsSpan(0, count);
+        if (draw.Skinned is { } renderer)
+        {
+            DrawSkinned(renderer, draw.Mesh, material, texture, chosen, spot);
+            return count;
+        }
         if (draw.Mirrored) RL.Rlgl.DisableBackfaceCulling();
-        _shader.Draw(draw.Mesh, draw.Transform, material, texture, _lights, _chosen.AsSpan(0, count), spot);
+        _shader.Draw(draw.Mesh, draw.Transform, material, texture, _lights, chosen, spot);
         if (draw.Mirrored) RL.Rlgl.EnableBackfaceCulling();
         return count;
     }
 
-    private readonly record struct Surface(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance, Bounds Box);
+    /// <summary>
+    /// The bones' matrices go to the card with the draw (raylib uploads a mesh's bone matrices
+    /// when its shader asks for them); the vertices are bent there and land in the world, so the
+    /// mesh is drawn with no transform of its own.
+    /// </summary>
+    private void DrawSkinned(MeshRenderer renderer, RL.Mesh mesh, Material material, RL.Texture2D texture, ReadOnlySpan<int> chosen, bool spot)
+    {
+        var count = Math.Min(renderer.Mesh.BindPoses.Length, LightingShaderSource.MaxBones);
+        var skin = _skin.AsSpan(0, count);
+        renderer.SkinMatrices(skin);
+        for (var j = 0; j < count; j++) _boneMatrices[j] = RaylibSpace.Transform(skin[j]);
+        mesh.BoneMatrices = _boneMatrices;
+        mesh.BoneCount = count;
+        _skinnedShader.Draw(mesh, Matrix4x4.Identity, material, texture, _lights, chosen, spot);
+    }
+
+    /// <summary>How far past its rest radius a skinned mesh may reach once its bones have turned.</summary>
+    private const float SkinnedReach = 1.35f;
+
+    private readonly record struct Surface(Material Material, RL.Mesh Mesh, Matrix4x4 Transform, bool Mirrored, float Distance, Bounds Box, MeshRenderer? Skinned);
 
     /// <summary>The flashlight's cone in raylib's frame.</summary>
     private readonly record struct Cone(Vector3 Apex, Vector3 Direction, float Range, float CosOuter)

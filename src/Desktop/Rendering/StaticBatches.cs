@@ -22,7 +22,7 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>Static renderers are merged unless their mesh alone is too big for a chunk (those are drawn one by one).</summary>
     public static bool IsBatched(MeshRenderer renderer) =>
-        renderer.IsStatic && (renderer.Mesh.Kind != MeshKind.Custom || renderer.Mesh.Vertices.Length <= StaticMerger.MaxChunkVertices);
+        renderer.IsStatic && !renderer.IsSkinned && (renderer.Mesh.Kind != MeshKind.Custom || renderer.Mesh.Vertices.Length <= StaticMerger.MaxChunkVertices);
 
     /// <summary>Brings the merged meshes up to date with the live static renderers.</summary>
     public void Sync()

@@ -29,6 +29,12 @@ public sealed class AnimationState
     public float Speed { get; }
 
     /// <summary>
+    /// A float parameter that multiplies the playback rate (negative counts as 0), or null: a walk
+    /// authored for one metre a second follows the walker's speed without its feet sliding.
+    /// </summary>
+    public string? SpeedParameter { get; init; }
+
+    /// <summary>
     /// The pose at a point of one play (0 = start, 1 = end): a looping state is asked for the
     /// fraction of its current play, a state that does not loop holds its last pose once played.
     /// </summary>

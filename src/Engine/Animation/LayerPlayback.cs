@@ -36,16 +36,19 @@ internal sealed class LayerPlayback
     public void Advance(float deltaTime, AnimatorParameters parameters)
     {
         var before = _played;
-        _played += deltaTime * _current.Speed / _current.Length;
+        _played += deltaTime * Rate(_current, parameters) / _current.Length;
         if (_fadingOut is not null)
         {
-            _fadingOutPlayed += deltaTime * _fadingOut.Speed / _fadingOut.Length;
+            _fadingOutPlayed += deltaTime * Rate(_fadingOut, parameters) / _fadingOut.Length;
             _fadeElapsed += deltaTime;
             if (_fadeElapsed >= _fadeSeconds) _fadingOut = null;
         }
         var next = Choose(before, parameters);
         if (next is not null) Enter(next);
     }
+
+    private static float Rate(AnimationState state, AnimatorParameters parameters) =>
+        state.SpeedParameter is { } name ? state.Speed * MathF.Max(0f, parameters.GetFloat(name)) : state.Speed;
 
     // Transitions from any state are tried first, then those of the current state, in the order
     // they were added; the first one that can go is taken, at most one per step.

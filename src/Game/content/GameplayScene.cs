@@ -52,6 +52,7 @@ public static class GameplayScene
         if (player.Stamina is { } stamina) GiveBreath(stamina, player);
 
         var gameplay = new GameObject("GamePlayManager").AddComponent<NXGamePlayManager>();
+        gameplay.GameObject.AddComponent<BannersInPlay>(b => b.inLevel = true);
         // The developer's switches, as set in the scene: the manager plays this level whatever was chosen.
         gameplay.TestLevel = testLevel is not null;
         gameplay.testlevelNo = testLevel ?? 0;

@@ -64,11 +64,16 @@ public sealed class NXGamePlayUIManager : Behaviour
         if (_timerText is not null) _timerText.Content = timeValue.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void PauseBtnClicked()
+    public void PauseBtnClicked() => Pause(askForAdvert: true);
+
+    /// <summary>The pause the game makes by itself (its window lost the focus): as the pause button's, but no advert.</summary>
+    public void PauseWithoutAdvert() => Pause(askForAdvert: false);
+
+    private void Pause(bool askForAdvert)
     {
         Time.TimeScale = 0f;
         Click();
-        ZRAdsManager.Instance?.ShowInterstitial(PlaceholderName.PauseBtn);
+        if (askForAdvert) ZRAdsManager.Instance?.ShowInterstitial(PlaceholderName.PauseBtn);
         ZRAnalyticsManager.Instance?.LogEvent("Pause_Button_Clicked_OnLvl_" + LevelNumberShown().ToString(CultureInfo.InvariantCulture));
         _PauseScreen?.SetActive(true);
     }

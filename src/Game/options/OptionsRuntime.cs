@@ -12,8 +12,9 @@ namespace NightWard.Options;
 /// go to the input side (a multiplier and sign on the look axes) and to every player look
 /// (field of view, smoothing); the picture's gamma and the window to the engine's display
 /// settings; the volumes to the audio groups. It lives on an object that survives scene loads,
-/// beside the captions. Full screen can also be switched at the window (F11, Alt+Enter): that
-/// choice is stored as the option, so a later option change, scene or launch keeps it.
+/// beside the captions and the notice of a page that did not open. Full screen can also be
+/// switched at the window (F11, Alt+Enter): that choice is stored as the option, so a later
+/// option change, scene or launch keeps it.
 /// </summary>
 public sealed class OptionsRuntime : Behaviour
 {
@@ -24,16 +25,17 @@ public sealed class OptionsRuntime : Behaviour
     /// <summary>Called by every scene builder: the first call of a process reads the options and makes the object.</summary>
     public static void EnsureInstalled()
     {
-        if (!S._loaded)
+        if (!S.Loaded)
         {
             GameOptions.Load();
-            S._loaded = true;
+            S.Loaded = true;
         }
         if (FindObjectsOfType<OptionsRuntime>().Count > 0) return;
         var go = new GameObject("GameOptions");
         DontDestroyOnLoad(go);
         go.AddComponent<OptionsRuntime>();
         CaptionsView.Build(go.Transform);
+        Content.LinkNotice.Build(go.Transform);
     }
 
     public override void OnEnable()
@@ -92,6 +94,6 @@ public sealed class OptionsRuntime : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public bool _loaded;
+        public bool Loaded;
     }
 }

@@ -22,6 +22,8 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.True(quit > menus);
         // Counted by frames, the quit lands on its frame (the one after frame 181 began) however slow the machine was.
         Assert.Contains(game.Log, l => l.Contains("Frames: 182 frames,", StringComparison.Ordinal));
+        // The seed is named, so the run can be played again.
+        Assert.Contains(game.Log, l => l.Contains("Random seed 7 ", StringComparison.Ordinal));
     }
 
     [SkippableFact]
@@ -54,12 +56,14 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.Contains(game.Log, l => l.Contains("ZRLogsManager: ZRAdsManager: ", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
+    [Theory]
+    [InlineData(null, "No display")]
+    [InlineData(":4095", "Could not connect to the display \":4095\"")]   // set, but nothing serves it
+    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing(string? display, string message)
     {
-        var run = ProgramRun.Start("NightWard.dll", null, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--server", "NONE", "--quit-after", "1");
+        var run = ProgramRun.Start("NightWard.dll", display, runs.Folder, "--data-dir", Path.Combine(runs.Folder, "no-display"), "--server", "NONE", "--quit-after", "1");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("No display", run.Output, StringComparison.Ordinal);
+        Assert.Contains(message, run.Output, StringComparison.Ordinal);
     }
 
     [SkippableFact]

@@ -63,7 +63,7 @@ public sealed class WindowRuns : IDisposable
         var data = Path.Combine(Folder, "data");
         // Relative paths: screenshots land relative to the working folder, in folders the game creates.
         var run = ProgramRun.Start("NightWard.dll", Display.Name, Folder, [
-            "--data-dir", data, "--mute", "--server", "SERVER_A", "--server-a", ServicesUrl, .. ByFrame,
+            "--data-dir", data, "--mute", "--server", "SERVER_A", "--server-a", ServicesUrl, "--seed", "7", .. ByFrame,
             "--screenshot", "shots/splash.png", "--at", "60",
             "--screenshot", "shots/menus.png", "--at", "180",
             "--quit-after", "181"]);

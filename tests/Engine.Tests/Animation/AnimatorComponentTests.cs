@@ -55,6 +55,17 @@ public sealed class AnimatorComponentTests
     }
 
     [Fact]
+    public void On_real_time_it_plays_on_through_a_pause()
+    {
+        var f = Build();
+        f.Animator.UnscaledTime = true;
+        Time.TimeScale = 0f;
+        f.Host.Step(30, 1f / 60);
+        Time.TimeScale = 1f;
+        Assert.Equal(0.5f, f.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
+    }
+
+    [Fact]
     public void Turns_the_descendant_named_like_the_joint_on_top_of_its_built_rotation_and_rests_it_after()
     {
         var f = Build();

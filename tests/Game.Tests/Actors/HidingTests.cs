@@ -169,6 +169,25 @@ public sealed class HidingTests
         }
     }
 
+    [Fact]
+    public void Getting_in_and_out_makes_no_footsteps_for_her_to_hear()
+    {
+        // Eight metres south of the locker, her back to it: within a run's earshot, out of a walk's.
+        var (stage, senses, pursuit) = HunterStage.Create(AtLocker, new Vector3(0, 0, -5), 180f, playerWalks: true, stopped: true, props: DressLocker);
+        using (stage)
+        {
+            stage.Step(2);
+            for (var round = 0; round < 2; round++)
+            {
+                stage.Input.Tap(Key.E);
+                stage.Step(25);
+            }
+            Assert.False(stage.Player.Hiding.IsHidden);
+            Assert.True(senses.PlayerSpeed < HunterSenses.Still, $"she took {senses.PlayerSpeed:F1} m/s of footsteps");
+            Assert.Equal(HuntMode.Patrol, pursuit.Mode);
+        }
+    }
+
     /// <summary>Counts the catches of both sight variants while it lives.</summary>
     private sealed class CatchCount : IDisposable
     {

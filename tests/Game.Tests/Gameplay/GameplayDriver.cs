@@ -122,6 +122,10 @@ public sealed class GameplayDriver : IDisposable
 
     public void ReachDestination() => PutPlayerAt(Destination(NXSessionManager._selectedLvl).Transform.Position);
 
+    /// <summary>Seconds from reaching the destination to the complete popup, with room to spare: the cutscene, and the last level's ending after it.</summary>
+    public double CompletionWait =>
+        (Manager._currentLevelScript?.cutSceneTime ?? 0) + (NXSessionManager._selectedLvl == NXConstants.TOTAL_LEVELS - 1 ? NightWard.Content.Levels.EndingStage.Duration : 0) + 2;
+
     public void StepOutOfDestination() => PutPlayerAt(Manager._currentLevelScript!._playerPos!.Position);
 
     /// <summary>Walks the player into the enemy of the level being played.</summary>

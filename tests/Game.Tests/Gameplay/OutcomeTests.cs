@@ -17,7 +17,7 @@ public sealed class OutcomeTests
         using var play = GameplayDriver.Load(level, highestUnlocked: stored);
         play.PressOK();
         play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 2));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
         Assert.Equal(storedAfter, StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
         Assert.Equal(selectedAfter, NXSessionManager._selectedLvl);
         Assert.Equal(0f, Time.TimeScale);

@@ -35,7 +35,7 @@ public sealed class PopupButtonTests
         using var play = GameplayDriver.Load(level, highestUnlocked: level);
         play.PressOK();
         play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 2));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
         play.PressPopup("LevelCompleteScreen", tag);
         Assert.True(play.IsShown("LoadingScreen"));
         play.Host.Step(3);
@@ -148,7 +148,7 @@ public sealed class PopupButtonTests
         using var play = GameplayDriver.Load(level, highestUnlocked: stored);
         play.PressOK();
         play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 2));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
         play.Run(5);
         Assert.False(play.IsShown("RateUsScreen"));
     }

@@ -93,7 +93,10 @@ public sealed class LevelBalanceTests(LoadedGameplay scene) : IClassFixture<Load
         var cutscene = parameters._cutScene!;
         Assert.False(cutscene.ActiveSelf);
         Assert.InRange(parameters.cutSceneTime, 4, 10);
-        Assert.Single(cutscene.GetComponentsInChildren<Camera>(includeInactive: true));
+        // Its own camera; the last level's cutscene also carries the ending, with the ending's camera.
+        var ending = cutscene.GetComponent<EndingSequence>();
+        Assert.Equal(index == NXConstants.TOTAL_LEVELS - 1, ending is not null);
+        Assert.Single(cutscene.GetComponentsInChildren<Camera>(includeInactive: true), c => ending is null || !ending.show.Contains(c.GameObject));
         Assert.NotEmpty(cutscene.GetComponentsInChildren<AnimationBeat>(includeInactive: true).Cast<object>()
             .Concat(cutscene.GetComponentsInChildren<mobilepick>(includeInactive: true)));
         Assert.NotEmpty(cutscene.GetComponentsInChildren<PlayOnEnable>(includeInactive: true).Cast<object>()

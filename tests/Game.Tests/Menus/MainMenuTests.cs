@@ -1,3 +1,4 @@
+using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Game.Tests.Support;
 using NightWard.Shell;
@@ -67,6 +68,40 @@ public sealed class MainMenuTests
         Assert.Equal([StoreLinks.ToOpenable("market://details?id=com.nightward.hospitalescape")!], run.Harness.Opener.Opened);
         Assert.Equal("ButtonHit_RateUs", run.Events[^1]);
         Assert.True(MenusRun.MainMenu.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("RateUs")]   // the main menu's button
+    [InlineData("MoreGame")] // a game of the more-games screen, downloaded now
+    public void With_no_web_browser_a_store_page_says_so_in_one_log_line_and_a_short_notice(string button)
+    {
+        using var run = new MenusRun(beforeMenus: () => Application.UrlOpener = new NoBrowser());
+        run.Harness.ExpectError("Could not open '");
+        if (button == "RateUs")
+        {
+            run.Press(run.MainButton(MenusBtnsTag.RATEUS));
+        }
+        else
+        {
+            run.Press(run.MainButton(MenusBtnsTag.MOREGAMES));
+            run.Press(MenusRun.Named("NewGame1"));
+            run.Press(MenusRun.Named("DownloadNowButton"));
+        }
+        run.Step();
+
+        var line = Assert.Single(run.Harness.LogLines, l => l.Text.Contains("play.google.com/store/apps/details", StringComparison.Ordinal)).Text;
+        Assert.StartsWith("Could not open 'https://", line);
+        var notice = EngineObject.FindObjectOfType<LinkNotice>()!;
+        Assert.Contains("No web browser", notice.Showing);
+        Assert.Contains(line.Split('\'')[1], notice.Showing);
+        run.Run(LinkNotice.Seconds + 0.1);
+        Assert.Null(notice.Showing);
+    }
+
+    /// <summary>A desktop without a browser: the system's opener cannot be started.</summary>
+    private sealed class NoBrowser : IUrlOpener
+    {
+        public void Open(string url) => throw new InvalidOperationException("no opener program");
     }
 
     [Theory]

@@ -149,4 +149,49 @@ public sealed class StoryTests
         run.Run(0.5);
         Assert.True(text.Content.Length > typed);
     }
+
+    [Fact]
+    public void The_settings_story_button_shows_the_whole_story_at_once_any_time_and_Escape_or_close_goes_back()
+    {
+        using var run = new MenusRun();
+        // Long after the run's own story: the typewriter will not come again, the story screen still shows it all.
+        run.Run(IntroStory.Delay + IntroStory.Text.Length * IntroStory.SecondsPerCharacter + 1);
+        run.Press(MenusRun.Named("ContinueButton"));
+        run.Press(run.MainButton(MenusBtnsTag.SETTINGS));
+        foreach (var leave in new Action[] { () => run.Tap(Key.Escape), () => run.Press(MenusRun.Named("CloseButton")) })
+        {
+            var clicks = run.Clicks;
+            run.Press(MenusRun.Named("StoryButton"));
+            run.Step();
+            Assert.True(MenusRun.Screen("StoryScreen").ActiveSelf);
+            Assert.False(MenusRun.Screen("Settings").ActiveSelf);
+            Assert.Equal(IntroStory.Text, MenusRun.Screen("WholeStoryText").GetComponent<Text>()!.Content);
+            Assert.Equal(clicks + 1, run.Clicks);
+
+            leave();
+            run.Step();
+            Assert.False(MenusRun.Screen("StoryScreen").ActiveSelf);
+            Assert.True(MenusRun.Screen("Settings").ActiveSelf);
+        }
+        Assert.Equal(1, NXSessionManager._storyshow);
+    }
+
+    [Fact]
+    public void The_story_opens_by_itself_until_a_launch_has_shown_it_and_later_launches_go_straight_to_the_menu()
+    {
+        using (var first = new MenusRun())
+        {
+            first.Run(IntroStory.Delay - 0.1);
+            Assert.Equal(0, StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0)); // not yet on screen
+            first.Run(0.3);
+            Assert.True(MenusRun.Screen("StoryPanel").ActiveSelf);
+            Assert.Equal(1, StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0));
+        }
+
+        using var later = new MenusRun(beforeMenus: () => StoredSettings.SetInt(FirstLaunchStory.SeenKey, 1));
+        later.Run(IntroStory.Delay + 2);
+        Assert.False(MenusRun.Screen("StoryPanel").ActiveSelf);
+        later.Press(later.MainButton(MenusBtnsTag.LEVELSELECTION));
+        Assert.True(MenusRun.Screen("LevelSelection").ActiveSelf);
+    }
 }

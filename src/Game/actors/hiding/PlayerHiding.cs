@@ -196,7 +196,7 @@ public sealed class PlayerHiding : Behaviour
     private void ShowPrompt()
     {
         if (prompt is null) return;
-        var key = KeyBindings.KeysOf(KeyAction.Hide).Select(k => k.ToString().ToUpperInvariant()).FirstOrDefault();
+        var key = KeyBindings.KeysOf(KeyAction.Hide).Select(Content.Options.KeyNames.Of).FirstOrDefault();
         var text = IsHidden ? "LEAVE" : InReach is not null ? "HIDE" : null;
         prompt.Content = text is null ? "" : key is null ? text : key + "  " + text;
         prompt.Enabled = text is not null;

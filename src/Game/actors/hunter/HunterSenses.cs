@@ -55,6 +55,7 @@ public sealed class HunterSenses : Behaviour
 
     private readonly NavPath _path = new();
     private Vector3? _lastPlayer;
+    private bool _wasHidden;
     private float _sinceListen = ListenInterval;
     private bool _heard;
 
@@ -138,8 +139,12 @@ public sealed class HunterSenses : Behaviour
     {
         var moved = _lastPlayer is { } last ? Flat(at - last) : Vector3.Zero;
         _lastPlayer = at;
-        // A jump of more than a stride in a frame is the player being placed, not footsteps.
-        var velocity = moved.Length() > 1.5f ? Vector3.Zero : moved / dt;
+        // A jump of more than a stride in a frame is the player being placed, not footsteps; so
+        // is getting into a hiding place or out of it.
+        var hidden = hiding is { IsHidden: true };
+        var stepped = !hidden && !_wasHidden && moved.Length() <= 1.5f;
+        _wasHidden = hidden;
+        var velocity = stepped ? moved / dt : Vector3.Zero;
         PlayerVelocity += (velocity - PlayerVelocity) * MathF.Min(1f, dt / StepTime);
     }
 

@@ -9,11 +9,12 @@ namespace NightWard.Content.Levels;
 /// <summary>
 /// A developer's switch for pictures of the game in the real window: with the launch's demo moment
 /// (the --demo option, or NIGHTWARD_DEMO read by the executable) set to
-/// briefing, play, turn, pause, reminder, chase, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
+/// briefing, play, turn, pause, reminder, chase, locker, search, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
-/// at the destination, at the enemy or in her sight on her beat) and holds there; "turn" stands
-/// where the level starts and keeps turning round, once every five seconds, for timed runs that
-/// see every way. Off unless a moment is given.
+/// at the destination, at the enemy, in her sight on her beat, before the locker nearest the
+/// start, or hidden in it while she searches in front of it in the Hunter difficulty) and holds
+/// there; "turn" stands where the level starts and keeps turning round, once every five seconds,
+/// for timed runs that see every way. Off unless a moment is given.
 /// </summary>
 public sealed class GameplayDemo : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class GameplayDemo : Behaviour
     /// <summary>Degrees the "turn" moment turns a frame at 60 frames a second: once round in five seconds.</summary>
     public const float TurnPerFrame = 360f / 300f;
 
-    public static readonly string[] Moments = ["briefing", "play", "turn", "pause", "reminder", "chase", "cutscene", "gameover", "complete", "rateus", "failed"];
+    public static readonly string[] Moments = ["briefing", "play", "turn", "pause", "reminder", "chase", "locker", "search", "cutscene", "gameover", "complete", "rateus", "failed"];
 
     public string moment = "briefing";
     public NXGamePlayManager? gameplay;
@@ -99,9 +100,18 @@ public sealed class GameplayDemo : Behaviour
             case "chase":
                 if (level?._Matron is { } hunter) FaceFrom(hunter.Transform.Position, hunter.Transform.Forward * 6.5f);
                 break;
+            case "locker" or "search":
+                Locker(moment == "search");
+                break;
             case "failed":
                 gameplay._timerCurrentValue = 3;
                 break;
+        }
+        if (moment == "search")
+        {
+            // A moment later, once the eyes are behind the slits: she comes to search in front of them.
+            yield return new WaitForSecondsRealtime(0.5f);
+            Search();
         }
         if (moment == "cutscene" && level?._cutScene is { } cutscene)
         {
@@ -115,6 +125,33 @@ public sealed class GameplayDemo : Behaviour
         yield return new WaitUntil(() => ui._LevelCompltScreen is { ActiveInHierarchy: true });
         ui._RateUsScreen?.SetActive(true);
         DemoMoment.Reached = true;
+    }
+
+    /// <summary>
+    /// Stands the player before the locker nearest where the level starts, facing its door; for
+    /// the search, tucks the player in and sends her to search the floor a few metres in front of
+    /// its slits.
+    /// </summary>
+    private void Locker(bool search)
+    {
+        if (gameplay?._TPPlayer?.GetComponent<Actors.PlayerHiding>() is not { } hiding || gameplay._currentLevelScript is not { } level) return;
+        var start = level._playerPos!.Position;
+        var locker = hiding.places.Where(p => p.kind == Actors.HidingKind.Locker && MathF.Abs(p.Transform.Position.Y - start.Y) < 1f)
+            .OrderBy(p => System.Numerics.Vector3.Distance(p.Transform.Position, start)).FirstOrDefault();
+        if (locker?.entry is not { } entry) return;
+        var yaw = Rotation3D.ToEuler(entry.Rotation).Y + 180f;
+        hiding.Transform.Position = entry.Position;
+        hiding.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
+        FindObjectOfType<Actors.HeadFollow>()?.FaceYaw(yaw);
+        if (search) hiding.Hide(locker);
+    }
+
+    private void Search()
+    {
+        if (gameplay?._TPPlayer?.GetComponent<Actors.PlayerHiding>()?.Place is not { view: { } view, entry: { } entry }) return;
+        var ahead = view.Position + view.Forward * 5.5f;
+        if (gameplay._currentLevelScript?._Matron?.GetComponent<Actors.HunterPursuit>() is { } pursuit) pursuit.BeginSearch(new System.Numerics.Vector3(ahead.X, entry.Position.Y, ahead.Z), aloud: true);
+        else Log.Warning("Gameplay demo: she searches only in the Hunter difficulty.");
     }
 
     private void PutPlayer(System.Numerics.Vector3 at)

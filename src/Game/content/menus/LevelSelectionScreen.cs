@@ -24,7 +24,8 @@ internal static class LevelSelectionScreen
     {
         var screen = Widgets.Node(canvas, "LevelSelection", active: false);
         var s = screen.Transform;
-        Widgets.Panel(s, "Panel", Vector2.Zero, new Vector2(1560, 960));
+        // Short enough to leave the top and bottom edges to the banners.
+        Widgets.Panel(s, "Panel", Vector2.Zero, new Vector2(1560, 920));
         ScreenHeader.Add(s, "SELECT A LEVEL", 400);
         var difficulty = Widgets.Label(s, "Difficulty", "", new Vector2(560, 410), new Vector2(360, 50), 30, Palette.TextDim, TextAnchor.MiddleRight);
         LiveText.On(difficulty, () => "DIFFICULTY  " + Difficulties.Name(Difficulties.Current));

@@ -28,8 +28,9 @@ public sealed class OptionsScreen : Behaviour
     {
         var root = Widgets.Node(parent, "Options", active: false);
         Widgets.Shade(root.Transform, "Shade", 0.6f);
-        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 1010)).Transform;
-        ScreenHeader.Add(panel, "OPTIONS", 420);
+        // Short enough to leave the bottom edge to the menus' banner.
+        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 930)).Transform;
+        ScreenHeader.Add(panel, "OPTIONS", 410);
         var screen = root.AddComponent<OptionsScreen>();
 
         var tabs = root.AddComponent<OptionsTabs>();
@@ -49,8 +50,8 @@ public sealed class OptionsScreen : Behaviour
         CaptionsPage(tabs.Pages[5].Page.Transform);
         tabs.Select(0);
 
-        // Left of centre: the bottom banner ad sits at the middle of the bottom edge.
-        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-560, -420), new Vector2(360, 96), Icon.BackArrow);
+        // In the top-left corner, beside the heading, so the pages have the panel down to its bottom edge.
+        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-610, 398), new Vector2(260, 80), Icon.BackArrow);
         backButton.OnClick += () => OptionRows.Clicked(back);
         screen.BackButton = backButton;
         screen.Tabs = tabs;
@@ -70,9 +71,12 @@ public sealed class OptionsScreen : Behaviour
         var rows = new OptionRows(page, 190, 104);
         rows.Stepper("Difficulty", "DIFFICULTY", GameOptions.Difficulty, v => Difficulties.Name((Difficulty)v));
         LiveText.On(rows.Note("DifficultyNote", "", 120), () => Difficulties.Describe(Difficulties.Current));
-        rows.Note("HidingNote", "Lockers and the space under some beds hide you in both: press E (X on a gamepad) beside one to get in and again to get out.", 90);
+        LiveText.On(rows.Note("HidingNote", "", 90), () =>
+            "Lockers and the space under some beds hide you in both: press " + HideKey() + " (X on a gamepad) beside one to get in and again to get out.");
         rows.Note("ChangeNote", "A new difficulty applies from the next level you start.", 60);
     }
+
+    private static string HideKey() => KeyBindings.KeysOf(KeyAction.Hide).Select(KeyNames.Of).FirstOrDefault() ?? "the hide key";
 
     private static void LookPage(Transform page)
     {
@@ -107,7 +111,7 @@ public sealed class OptionsScreen : Behaviour
 
     private void ControlsPage(Transform page)
     {
-        var rows = new OptionRows(page, 205, 60);
+        var rows = new OptionRows(page, 205, 58);
         foreach (var action in KeyBindings.Actions)
         {
             var row = rows.Row("Key" + action, KeyNames.Of(action));

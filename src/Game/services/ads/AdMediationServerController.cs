@@ -30,7 +30,7 @@ public sealed partial class AdMediationServerController
         remove => S.onPopulateZRAdsParmsCallback -= value;
     }
 
-    public static AdMediationServerController Instance => S._instance ??= new AdMediationServerController();
+    public static AdMediationServerController Instance => S.Instance ??= new AdMediationServerController();
 
     /// <summary>
     /// Fetches and applies the configuration for the manager. Blocks the calling (main) thread
@@ -99,7 +99,7 @@ public sealed partial class AdMediationServerController
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public AdMediationServerController? _instance;
+        public AdMediationServerController? Instance;
         public OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
     }
 }

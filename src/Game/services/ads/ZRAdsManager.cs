@@ -65,29 +65,29 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
     {
         get
         {
-            if (IsNullOrDestroyed(S._instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                S._instance = FindObjectOfType<ZRAdsManager>();
-                if (S._instance is not null && S._instance.GameObject.IsAlive)
+                S.Instance = FindObjectOfType<ZRAdsManager>();
+                if (S.Instance is not null && S.Instance.GameObject.IsAlive)
                 {
-                    S._instance._ZRLogs = true;
-                    if (Application.IsPlaying) DontDestroyOnLoad(S._instance.GameObject);
+                    S.Instance._ZRLogs = true;
+                    if (Application.IsPlaying) DontDestroyOnLoad(S.Instance.GameObject);
                 }
             }
-            return S._instance;
+            return S.Instance;
         }
     }
 
     public override void Awake()
     {
-        if (!IsNullOrDestroyed(S._instance) && !ReferenceEquals(S._instance, this) && S._instance!.isFromAwake)
+        if (!IsNullOrDestroyed(S.Instance) && !ReferenceEquals(S.Instance, this) && S.Instance!.isFromAwake)
         {
             // The system expects one manager: a second plug-in root (a scene loaded again) goes.
             _isDuplicate = true;
             Destroy(GameObject);
             return;
         }
-        S._instance = this;
+        S.Instance = this;
         DontDestroyOnLoad(GameObject);
         isFromAwake = true;
     }
@@ -158,6 +158,6 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public ZRAdsManager? _instance;
+        public ZRAdsManager? Instance;
     }
 }

@@ -18,13 +18,13 @@ public sealed class ZRAllPluginsDonotDestroy : Behaviour
     {
         get
         {
-            if (IsNullOrDestroyed(S._instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                S._instance = FindObjectOfType<ZRAllPluginsDonotDestroy>();
-                if (S._instance is not null && S._instance.GameObject.IsAlive && Application.IsPlaying)
-                    DontDestroyOnLoad(S._instance.GameObject);
+                S.Instance = FindObjectOfType<ZRAllPluginsDonotDestroy>();
+                if (S.Instance is not null && S.Instance.GameObject.IsAlive && Application.IsPlaying)
+                    DontDestroyOnLoad(S.Instance.GameObject);
             }
-            return S._instance;
+            return S.Instance;
         }
     }
 
@@ -33,6 +33,6 @@ public sealed class ZRAllPluginsDonotDestroy : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public ZRAllPluginsDonotDestroy? _instance;
+        public ZRAllPluginsDonotDestroy? Instance;
     }
 }

@@ -17,13 +17,13 @@ public sealed class ZRLogsManager : Behaviour
     {
         get
         {
-            if (IsNullOrDestroyed(S._instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                S._instance = FindObjectOfType<ZRLogsManager>();
-                if (S._instance is not null && S._instance.GameObject.IsAlive && Application.IsPlaying)
-                    DontDestroyOnLoad(S._instance.GameObject);
+                S.Instance = FindObjectOfType<ZRLogsManager>();
+                if (S.Instance is not null && S.Instance.GameObject.IsAlive && Application.IsPlaying)
+                    DontDestroyOnLoad(S.Instance.GameObject);
             }
-            return S._instance;
+            return S.Instance;
         }
     }
 
@@ -51,6 +51,6 @@ public sealed class ZRLogsManager : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public ZRLogsManager? _instance;
+        public ZRLogsManager? Instance;
     }
 }

@@ -35,12 +35,12 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     {
         get
         {
-            if (IsNullOrDestroyed(S._instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                S._instance = FindObjectOfType<ZRAnalyticsManager>();
-                if (S._instance is not null && Application.IsPlaying) DontDestroyOnLoad(S._instance.GameObject);
+                S.Instance = FindObjectOfType<ZRAnalyticsManager>();
+                if (S.Instance is not null && Application.IsPlaying) DontDestroyOnLoad(S.Instance.GameObject);
             }
-            return S._instance;
+            return S.Instance;
         }
     }
 
@@ -48,7 +48,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     {
         // A second plug-in root (the first scene loaded again) would log every event twice:
         // the manager created first stays the only one.
-        if (isFromAwake || (!IsNullOrDestroyed(S._instance) && !ReferenceEquals(S._instance, this) && S._instance!.isFromAwake))
+        if (isFromAwake || (!IsNullOrDestroyed(S.Instance) && !ReferenceEquals(S.Instance, this) && S.Instance!.isFromAwake))
         {
             // Its object goes at the end of the frame; until then it neither listens nor starts.
             _isDuplicate = true;
@@ -56,7 +56,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         }
         else
         {
-            S._instance = this;
+            S.Instance = this;
             DontDestroyOnLoad(GameObject);
         }
         isFromAwake = true;
@@ -176,6 +176,6 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public ZRAnalyticsManager? _instance;
+        public ZRAnalyticsManager? Instance;
     }
 }

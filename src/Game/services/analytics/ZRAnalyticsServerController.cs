@@ -29,7 +29,7 @@ public sealed class ZRAnalyticsServerController
 
     public string ZRAnalyticsURL = "ZRAnalytics/";
 
-    public static ZRAnalyticsServerController Instance => S._instance ??= new ZRAnalyticsServerController();
+    public static ZRAnalyticsServerController Instance => S.Instance ??= new ZRAnalyticsServerController();
 
     /// <summary>Fetches and applies the configuration; returns once it was applied, rejected
     /// or replaced by the packaged copy.</summary>
@@ -122,6 +122,6 @@ public sealed class ZRAnalyticsServerController
     private sealed class Statics
     {
         public OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
-        public ZRAnalyticsServerController? _instance;
+        public ZRAnalyticsServerController? Instance;
     }
 }

@@ -58,6 +58,7 @@ public static class CrossPromoObjects
         picture.PreserveAspect = true;
         var install = Widgets.TextButton(panel.Transform, "InstallButton", "INSTALL", new Vector2(0, -455), new Vector2(520, 100), Icon.Play, primary: true);
         var close = Widgets.TextButton(panel.Transform, "CloseButton", "X", new Vector2(810, 470), new Vector2(90, 90));
+        Ads.Overlay.OverlayKeys.On(panel, close);
         panel.SetActive(false);
         root.AddComponent<CrossPromoInterstitial>(view =>
         {

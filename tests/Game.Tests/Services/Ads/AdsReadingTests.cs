@@ -131,7 +131,7 @@ public class AdsReadingTests
     }
 
     [Fact]
-    public void The_packaged_copy_switches_ads_on_in_test_mode_for_the_games_placements()
+    public void The_packaged_copy_switches_ads_on_in_test_mode_with_interstitials_only_at_a_levels_outcome()
     {
         var json = Json.Parse(TextResources.Load("AdsData"));
 
@@ -142,9 +142,9 @@ public class AdsReadingTests
         Assert.True(banner["Enabled"].AsBool);
         Assert.Equal(BannerPosition.Bottom, ZRUtils.GetBannerPositionEnumFromString(banner["Position"].AsString));
         Assert.Equal(AdNetworkName.ADMOB, ZRUtils.GetNetworkNameEnumFromString(banner["Network"][0].AsString));
-        // The placements the game asks for: seven interstitials and the level-unlock video.
-        Assert.Equal(["MainMenuPlay", "LvlSelectNext", "GamePlayComplete", "GamePlayFail", "SettingsBtn", "PauseBtn", "Location1"],
-            json["AdType"]["Interstitial"]["placeholder"].Keys);
+        // On the desktop a full-screen ad comes only when a level ends (complete or failed), never on
+        // the menus' buttons, a pause or play; the rewarded video unlocks a level when asked for.
+        Assert.Equal(["GamePlayComplete", "GamePlayFail"], json["AdType"]["Interstitial"]["placeholder"].Keys);
         Assert.Equal(["LvlSelectionRewarded"], json["AdType"]["Rewarded"]["placeholder"].Keys);
     }
 }

@@ -31,6 +31,23 @@ public class ZRNativeAlertTests
     }
 
     [Fact]
+    public void Escape_dismisses_the_front_alert_only_and_then_Enter_the_one_under_it()
+    {
+        using var rig = new AdsRig().Start(DomainName.NONE);
+        ZRNativeAlert.showAlertBox("under");
+        ZRNativeAlert.showAlertBox("over");
+        var host = rig.Harness.Host;
+        host.Step();
+
+        host.ScriptedInput.Tap(Key.Escape);
+        host.Step(2);
+        Assert.Equal(["under"], ZRNativePopup.OpenAlerts.Select(a => a.Message));
+        host.ScriptedInput.Tap(Key.Enter);
+        host.Step(2);
+        Assert.Empty(ZRNativePopup.OpenAlerts);
+    }
+
+    [Fact]
     public void The_alert_is_modal_until_ok_dismisses_it()
     {
         using var rig = new AdsRig().Start(DomainName.NONE, extra: _ =>

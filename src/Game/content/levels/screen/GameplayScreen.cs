@@ -33,6 +33,11 @@ public static class GameplayScreen
         var overlay = attack.AddComponent<Image>();
         overlay.Sprite = GameplayArt.AttackOverlay;
         overlay.RaycastTarget = false;
+        var claws = Widgets.Node(attack.Transform, "Claws").AddComponent<Image>();
+        claws.GetComponent<RectTransform>()!.Stretch();
+        claws.Sprite = GameplayArt.AttackClaws;
+        claws.RaycastTarget = false;
+        attack.AddComponent<ClawsStrike>(c => c.claws = claws);
 
         var popups = new GameplayPopups(root.Transform, ui, gameplay);
         ui._ObjectiveScreen = popups.Briefing(levelIndex);

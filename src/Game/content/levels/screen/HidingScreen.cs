@@ -27,7 +27,8 @@ public static class HidingScreen
         hiding.joystick = hud.Transform.Find("Joystick")?.GameObject;
 
         var prompt = Widgets.Label(hud.Transform, "HidePrompt", "", Vector2.Zero, new Vector2(600, 60), 40);
-        prompt.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(600, 60));
+        // Above the middle of the view: clear of a locker's slits and of the captions that grow up from the foot of the screen.
+        prompt.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(600, 60));
         prompt.Bold = true;
         prompt.Enabled = false;
         hiding.prompt = prompt;

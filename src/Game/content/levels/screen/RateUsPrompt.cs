@@ -29,7 +29,7 @@ public sealed class RateUsPrompt : Behaviour
 
     public override void OnEnable()
     {
-        if (S._askedThisRun || ui?._RateUsScreen is null) return;
+        if (S.AskedThisRun || ui?._RateUsScreen is null) return;
         var highest = StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0);
         if (highest <= highestAtLoad || highest < FewestLevelsBeaten) return;
         StartCoroutine(Ask());
@@ -39,14 +39,14 @@ public sealed class RateUsPrompt : Behaviour
     {
         yield return new WaitForSecondsRealtime(Delay);
         // A popup button pressed meanwhile is loading the next scene: nobody would see the question.
-        if (S._askedThisRun || ui?._RateUsScreen is not { } question || ui._LoadingScreen is { ActiveInHierarchy: true }) yield break;
-        S._askedThisRun = true;
+        if (S.AskedThisRun || ui?._RateUsScreen is not { } question || ui._LoadingScreen is { ActiveInHierarchy: true }) yield break;
+        S.AskedThisRun = true;
         question.SetActive(true);
     }
 
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public bool _askedThisRun;
+        public bool AskedThisRun;
     }
 }

@@ -7,7 +7,7 @@ using NightWard.Engine.UI;
 namespace NightWard.Content.Levels;
 
 /// <summary>
-/// A thin bar low in the middle of the screen showing the player's breath: it appears once the
+/// A thin bar at the foot of the screen, under the captions, showing the player's breath: it appears once the
 /// breath is spent at all, shrinks while the player runs, turns red when run dry, and fades away
 /// a moment after it is full again.
 /// </summary>
@@ -36,7 +36,7 @@ public sealed class StaminaBar : Behaviour
     public static StaminaBar Build(Transform hud, PlayerStamina stamina)
     {
         var root = Widgets.Box(hud, "StaminaBar", Vector2.Zero, new Vector2(Width, Height));
-        root.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 205), new Vector2(Width + 4, Height + 4));
+        root.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(Width + 4, Height + 4));
         var back = root.AddComponent<Image>();
         back.Sprite = UiSkin.Blank;
         back.RaycastTarget = false;

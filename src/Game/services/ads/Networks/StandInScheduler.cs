@@ -17,13 +17,13 @@ internal sealed class StandInScheduler : Behaviour
     /// <summary>Runs <paramref name="work"/> on the first frame at least this many real seconds from now.</summary>
     public static void After(float seconds, Action work)
     {
-        if (IsNullOrDestroyed(S._instance))
+        if (IsNullOrDestroyed(S.Instance))
         {
             var go = new GameObject("AdNetworkStandIns");
             DontDestroyOnLoad(go);
-            S._instance = go.AddComponent<StandInScheduler>();
+            S.Instance = go.AddComponent<StandInScheduler>();
         }
-        var scheduler = S._instance!;
+        var scheduler = S.Instance!;
         scheduler._pending.Add((Time.RealtimeSinceStartup + Math.Max(0f, seconds), scheduler._order++, work));
     }
 
@@ -42,6 +42,6 @@ internal sealed class StandInScheduler : Behaviour
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public StandInScheduler? _instance;
+        public StandInScheduler? Instance;
     }
 }

@@ -10,7 +10,8 @@ public static partial class UnityAdsSdk
     /// placement; hiding keeps it for the next show.</summary>
     public static class Banner
     {
-        private static readonly Vector2 StripSize = new(704, 110);
+        // The network's standard 320 x 50 banner, drawn as the Admob one is.
+        private static readonly Vector2 StripSize = new Vector2(320, 50) * AdmobBannerView.CanvasUnitsPerPoint;
 
         public static UnityBannerPosition Position { get => S.Position; private set => S.Position = value; }
 

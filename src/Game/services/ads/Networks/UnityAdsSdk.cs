@@ -81,8 +81,10 @@ public static partial class UnityAdsSdk
         ShowingPlacement = placementId;
         var pausedAudio = AdmobSdk.PauseAudio();
         Each(l => l.OnUnityAdsDidStart(placementId));
-        var seconds = placementId == DefaultPlacement ? VideoSeconds : RewardedVideoSeconds;
-        View = FullScreenTestAd.Show("UNITY video", "placement \"" + placementId + "\"", new Color(0.3f, 0.3f, 0.34f), seconds, null,
+        // The default placement is the plain video; the others are the rewarded ones.
+        var rewarded = placementId != DefaultPlacement;
+        var seconds = rewarded ? RewardedVideoSeconds : VideoSeconds;
+        View = FullScreenTestAd.Show("UNITY video", "placement \"" + placementId + "\"", new Color(0.3f, 0.3f, 0.34f), seconds, rewarded, null,
             watched =>
             {
                 ShowingPlacement = null;

@@ -24,7 +24,7 @@ internal static class OverlayUI
     public const int AlertSortOrder = 32000;
 
     /// <summary>A plain white picture that panels tint to their colour.</summary>
-    public static Sprite White => S._white ??= Sprite.FromTexture(SolidTexture());
+    public static Sprite White => S.White ??= Sprite.FromTexture(SolidTexture());
 
     /// <summary>A root object with a canvas at the given sort order, kept across scene loads.</summary>
     public static GameObject CreateCanvas(string name, int sortOrder)
@@ -86,6 +86,6 @@ internal static class OverlayUI
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {
-        public Sprite? _white;
+        public Sprite? White;
     }
 }
