@@ -65,7 +65,9 @@ internal sealed class StaticBatches : IDisposable
 
     private static Group Build(List<MeshRenderer> members)
     {
-        var merger = new StaticMerger();
+        // Cells of 8 m: a merged chunk is then reached by about half as many lamps as at 16 m (about
+        // four rather than seven on average), and each pixel pays only for the lamps of its chunk.
+        var merger = new StaticMerger(cellSize: 8f);
         foreach (var renderer in members)
         {
             merger.Add(MeshData.From(renderer.Mesh), renderer.Transform.LocalToWorldMatrix);
