@@ -26,7 +26,7 @@ internal static class HumanSkeleton
 {
     public static Skeleton Of(Proportions p)
     {
-        var joints = new List<JointSpec>
+        var joints = new List<JointAt>
         {
             new("Hips", null, new(0, p.Hips, 0)),
             new("Spine", "Hips", new(0, p.Spine, 0)),

@@ -4,7 +4,7 @@ using NightWard.Engine;
 namespace NightWard.Actors;
 
 /// <summary>One joint of a figure: its name (what the clips turn), its parent and where it sits on it.</summary>
-internal readonly record struct JointSpec(string Name, string? Parent, Vector3 Offset);
+internal readonly record struct JointAt(string Name, string? Parent, Vector3 Offset);
 
 /// <summary>
 /// A figure's joints in order (the bone indices of its skinned mesh): where each stands at rest,
@@ -13,11 +13,11 @@ internal readonly record struct JointSpec(string Name, string? Parent, Vector3 O
 /// </summary>
 internal sealed class Skeleton
 {
-    private readonly JointSpec[] _joints;
+    private readonly JointAt[] _joints;
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly Vector3[] _rest;
 
-    public Skeleton(params JointSpec[] joints)
+    public Skeleton(params JointAt[] joints)
     {
         _joints = joints;
         _rest = new Vector3[joints.Length];
@@ -32,7 +32,7 @@ internal sealed class Skeleton
 
     public int Count => _joints.Length;
 
-    public IReadOnlyList<JointSpec> Joints => _joints;
+    public IReadOnlyList<JointAt> Joints => _joints;
 
     /// <summary>The bone index of a joint; a name the skeleton does not have is a build error.</summary>
     public int this[string name] => _index.TryGetValue(name, out var i) ? i : throw new KeyNotFoundException($"The skeleton has no joint {name}.");
