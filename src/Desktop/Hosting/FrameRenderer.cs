@@ -29,24 +29,35 @@ internal sealed class FrameRenderer : IDisposable
 
     public DebugOverlay Overlay { get; }
 
+    /// <summary>The whole of the last <see cref="Present"/> in milliseconds.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>The last frame's parts in milliseconds: handing over the 3D view, the interface (with the overlay), and the end of the frame (finishing the picture, any screenshot, showing it).</summary>
+    public (double Scene3D, double Interface, double End) LastPhases { get; private set; }
+
+    /// <summary>What the 3D view drew in the last frame.</summary>
+    public (int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights, float LightsPerDraw) SceneStats => _scene.Stats;
+
+    /// <summary>What the interface drew in the last frame.</summary>
+    public (int Quads, float Area, int Glyphs) InterfaceStats => _ui.Stats;
 
     /// <summary>Draws the frame to the window, saving it first to each of <paramref name="screenshots"/>.</summary>
     public void Present(IReadOnlyList<string> screenshots)
     {
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         BeginDrawing();
+        long afterScene, afterInterface;
         if (screenshots.Count == 0)
         {
-            DrawContent(width, height);
+            (afterScene, afterInterface) = DrawContent(width, height);
         }
         else
         {
             EnsureTarget(width, height);
             BeginTextureMode(_target);
-            DrawContent(width, height);
+            (afterScene, afterInterface) = DrawContent(width, height);
             EndTextureMode();
             foreach (var path in screenshots) Screenshot.Save(_target, path);
             ClearBackground(RL.Color.Black);
@@ -54,7 +65,9 @@ internal sealed class FrameRenderer : IDisposable
             DrawTextureRec(_target.Texture, new RL.Rectangle(0, 0, width, -height), Vector2.Zero, RL.Color.White);
         }
         EndDrawing();
-        LastDrawMilliseconds = watch.Elapsed.TotalMilliseconds;
+        var end = Stopwatch.GetTimestamp();
+        LastPhases = (Milliseconds(start, afterScene), Milliseconds(afterScene, afterInterface), Milliseconds(afterInterface, end));
+        LastDrawMilliseconds = Milliseconds(start, end);
     }
 
     /// <summary>A new scene is live: free what the old one put on the card.</summary>
@@ -73,12 +86,16 @@ internal sealed class FrameRenderer : IDisposable
         _fonts.Dispose();
     }
 
-    private void DrawContent(int width, int height)
+    private (long AfterScene, long AfterInterface) DrawContent(int width, int height)
     {
         _scene.Draw(Camera.Current, (float)width / Math.Max(1, height));
+        var afterScene = Stopwatch.GetTimestamp();
         _ui.Draw(new Vector2(width, height));
         Overlay.Draw(_scene.Stats);
+        return (afterScene, Stopwatch.GetTimestamp());
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private void EnsureTarget(int width, int height)
     {

@@ -15,6 +15,10 @@ internal sealed class UiRenderer
 {
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
+    private int _quads;
+    private float _area;
+    private int _glyphs;
+    private Vector2 _screen;
 
     public UiRenderer(TextureCache textures, FontBook fonts)
     {
@@ -22,7 +26,28 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
+    /// <summary>What the last frame drew: quads (a sliced image counts each piece), the window pixels they cover (overlaps counted again), and letters.</summary>
+    public (int Quads, float Area, int Glyphs) Stats { get; private set; }
+
     public void Draw(Vector2 screen)
+    {
+        _quads = 0;
+        _area = 0;
+        _glyphs = 0;
+        _screen = screen;
+        DrawElements(screen);
+        Stats = (_quads, _area, _glyphs);
+    }
+
+    private void Quad(RectF rect, int pieces = 1)
+    {
+        _quads += pieces;
+        var width = MathF.Min(rect.XMax, _screen.X) - MathF.Max(rect.X, 0);
+        var height = MathF.Min(rect.YMax, _screen.Y) - MathF.Max(rect.Y, 0);
+        if (width > 0 && height > 0) _area += width * height;
+    }
+
+    private void DrawElements(Vector2 screen)
     {
         var scale = Canvas.ScaleFor(screen);
         foreach (var element in UILayout.Build(screen))
@@ -39,14 +64,19 @@ internal sealed class UiRenderer
                         DrawImage(image, rect, scale);
                         break;
                     case Text text when text.IsActiveAndEnabled:
-                        _text.Draw(text, rect, scale);
+                        _glyphs += _text.Draw(text, rect, scale);
                         break;
                     case OnScreenJoystick stick when stick.IsActiveAndEnabled:
                         DrawJoystick(stick, rect);
+                        Quad(rect, 3);
                         break;
                 }
             }
-            if (go.GetComponent<Button>() is { IsFocused: true } focused && focused.IsActiveAndEnabled) DrawFocus(rect, scale);
+            if (go.GetComponent<Button>() is { IsFocused: true } focused && focused.IsActiveAndEnabled)
+            {
+                DrawFocus(rect, scale);
+                Quad(rect);
+            }
         }
     }
 
@@ -67,17 +97,19 @@ internal sealed class UiRenderer
         if (sprite is null)
         {
             DrawRectangleRec(ToRl(rect), color);
+            Quad(rect);
             return;
         }
         var texture = _textures.Get(sprite.Texture);
         var source = new RL.Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
         if (image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
         {
-            NineSlice.Draw(texture, source, sprite.Border, rect, scale, color);
+            Quad(rect, NineSlice.Draw(texture, source, sprite.Border, rect, scale, color));
             return;
         }
         if (image.PreserveAspect) rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
         DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
+        Quad(rect);
     }
 
     /// <summary>The state tint of the button (on this object or its parent) that uses this image as its graphic.</summary>

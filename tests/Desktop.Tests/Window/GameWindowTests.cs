@@ -79,4 +79,21 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.DoesNotContain("Scene loaded: Splash", run.Output, StringComparison.Ordinal);
         Assert.True(Picture.Load(shot).BrightnessSpread() > 8, "The briefing looks blank.");
     }
+
+    [SkippableFact]
+    public void A_timed_run_of_the_level_selection_measures_its_frames_logs_each_and_prints_the_summary_and_the_counts()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var log = Path.Combine(runs.Folder, "levels-frames.tsv");
+        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder, [
+            "--data-dir", Path.Combine(runs.Folder, "benchmark"), "--mute", "--benchmark", "levels", "--benchmark-frames", "20", "--frame-log", log]);
+        Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("Menus demo: opening the level selection.", run.Output, StringComparison.Ordinal);
+        Assert.Matches(@"Benchmark \d+x\d+ levels: 20 frames, median [0-9.]+ ms", run.Output);
+        // The level selection draws its buttons and their numbers.
+        Assert.Matches(@"Bare program with the same counts: --width \d+ --height \d+ --draws 0 --triangles 0 --lights 0 --quads [1-9]\d* --quad-area [0-9.]+ --letters [1-9]", run.Output);
+        var frames = File.ReadAllLines(log).Where(l => !l.StartsWith('#')).ToList();
+        Assert.Contains(frames, l => l.Split('\t')[1] == "Splash");
+        Assert.Contains(frames, l => l.Split('\t')[1] == "Menus");
+    }
 }
