@@ -36,6 +36,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>Opens the level's briefing with the given stored settings in place (a difficulty, say).</summary>
     public static GameSession AtBriefing(int levelIndex, IReadOnlyDictionary<string, int> settings)
     {
+        // The host first: what follows is set on its own engine state, not on a session's before it.
+        var host = new HeadlessHost();
         var folder = Path.Combine(Path.GetTempPath(), "nightward-balance", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Path = folder;
@@ -45,7 +47,6 @@ internal sealed class GameSession : IDisposable
         AudioDevice.Backend = audio;
         GameRandom.Seed(levelIndex + 1);
         GameProcessState.ResetForNewProcess();
-        var host = new HeadlessHost();
         GameScenes.RegisterAll();
         foreach (var (key, value) in settings) StoredSettings.SetInt(key, value);
         // The look follows the mouse at once: the players below steer by the view, as a player

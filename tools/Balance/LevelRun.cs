@@ -22,7 +22,7 @@ public static class LevelRun
     /// <summary>How long standing still must keep the player unseen where she does not already know where the player is.</summary>
     public const float StandSafeSeconds = 10f;
 
-    public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null)
+    public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null, Action<string>? trace = null)
     {
         using var session = GameSession.AtBriefing(levelIndex, settings ?? new Dictionary<string, int>());
         session.PressOK();
@@ -35,7 +35,9 @@ public static class LevelRun
         var destination = level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)
             .First(t => t.GameObject.CompareTag(NXConstants.kTagDestination)).Position;
         var limit = NXGameEconomy.LevelsTimeArr[levelIndex];
-        var view = new PlayerView(levelIndex, player, camera, enemy, destination, grid, session.Audio, limit);
+        var hospital = SceneManager.ActiveScene.TryService<Hospital>() ?? throw new InvalidOperationException("The gameplay scene keeps no building.");
+        var landings = hospital.Stairwells.SelectMany(s => Enumerable.Range(s.LowestLevel, s.HighestLevel - s.LowestLevel + 1).Select(s.LandingCenter)).ToArray();
+        var view = new PlayerView(levelIndex, player, camera, enemy, destination, grid, session.Audio, limit, landings);
         var controls = new PlayerControls(session.Host.ScriptedInput, camera.GetComponent<SmoothMouse>()!);
         var watch = new Watch(player, enemy);
 
@@ -52,6 +54,7 @@ public static class LevelRun
             session.Host.Step(1, frame);
             elapsed += frame;
             watch.AfterStep(elapsed, controls.Walking);
+            if (trace is not null && (Environment.GetEnvironmentVariable("BALANCE_EVERY_FRAME") is not null || (int)(elapsed * 2) != (int)((elapsed - frame) * 2))) trace(Trace(elapsed));
             if (manager._GameOverCutScene is { ActiveSelf: true })
             {
                 return Result(Outcome.Caught, watch.CaughtThroughWall());
@@ -59,6 +62,15 @@ public static class LevelRun
             if (!manager._timerFlag) return Result(manager._timerCurrentValue <= 0 ? Outcome.TimeUp : Outcome.Won, false);
         }
         return Result(Outcome.TimeUp, false);
+
+        string Trace(float t)
+        {
+            var p = player.Transform.Position;
+            var e = enemy?.Transform.Position;
+            var chasing = enemy?.GetComponent<ChasePlayer>() is { Enabled: true };
+            return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"  {t,5:0.00} s  player ({p.X,5:0.000},{p.Y,4:0.0},{p.Z,5:0.000})  her {(e is { } h ? $"({h.X,5:0.0},{h.Y,4:0.0},{h.Z,5:0.0})" : "-")}{(chasing ? " CHASING" : "        ")}  {(view.EnemyInView is not null ? "in view" : "       ")}  {policy.State}  {string.Join(" ", view.Heard.Select(h => h.Clip))}");
+        }
 
         RunResult Result(Outcome outcome, bool throughWall) =>
             new(levelIndex, policy.Name, startTime, outcome, elapsed, watch.Closest, watch.SeenAt, watch.StuckPoints, throughWall);

@@ -27,6 +27,9 @@ public static class SoundNames
 
     /// <summary>The sting that tells the player she has seen them.</summary>
     public const string ChaseSting = "ChaseSting";
+
+    /// <summary>The release that tells the player she has lost them.</summary>
+    public const string ChaseRelease = "ChaseRelease";
 }
 
 /// <summary>
@@ -49,8 +52,9 @@ public sealed class PlayerView
     private readonly List<HeardSound> _heard = new();
     private int _playedSeen;
 
-    internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit)
+    internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit, IReadOnlyList<Vector3> stairLandings)
     {
+        StairLandings = stairLandings;
         LevelIndex = levelIndex;
         _player = player;
         _camera = camera;
@@ -72,6 +76,12 @@ public sealed class PlayerView
 
     public float TimeLimit { get; }
 
+    /// <summary>Seconds left on the countdown.</summary>
+    public float TimeLeft => TimeLimit - Elapsed;
+
+    /// <summary>Where each stairwell meets each storey (the signs point there).</summary>
+    public IReadOnlyList<Vector3> StairLandings { get; }
+
     /// <summary>Seconds since the level started.</summary>
     public float Elapsed { get; private set; }
 
@@ -82,6 +92,9 @@ public sealed class PlayerView
     /// <summary>The view's yaw in degrees (0 north, 90 east): where the forward key walks.</summary>
     public float ViewYaw => _camera.Transform.EulerAngles.Y;
 
+    /// <summary>The storey a point is on, counted from the lowest.</summary>
+    public int StoreyOf(Vector3 point) => Map.FloorOf(point.Y);
+
     /// <summary>The enemy's position while she is in view, else null.</summary>
     public Vector3? EnemyInView { get; private set; }
 
@@ -90,6 +103,20 @@ public sealed class PlayerView
 
     /// <summary>The sounds that started this frame.</summary>
     public IReadOnlyList<HeardSound> Heard => _heard;
+
+    /// <summary>
+    /// Whether two points see each other across the building (no wall, door leaf or furniture
+    /// in between), taken at a person's chest height: what a player judges from the map and the
+    /// room she stands in.
+    /// </summary>
+    public static bool InSight(Vector3 a, Vector3 b)
+    {
+        var from = a + new Vector3(0, 1.4f, 0);
+        var to = b + new Vector3(0, 1.4f, 0);
+        var line = to - from;
+        var length = line.Length();
+        return length < 0.05f || !Physics.Raycast(from, line / length, length, ViewBlockers, QueryTriggerInteraction.Ignore);
+    }
 
     internal void Update(float elapsed, float frameSeconds)
     {

@@ -11,6 +11,8 @@ const string usage = """
       --starts N       start times per level and player (default 10)
       --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
       --runs           print every run as well
+      --trace P@S      play only the first level with player P from start time S and print where
+                       everyone is every half second
     """;
 var plan = BalancePlan.Default();
 var levels = plan.Levels;
@@ -18,6 +20,7 @@ var policies = plan.Policies;
 var starts = plan.Starts;
 var settings = new Dictionary<string, int>(StringComparer.Ordinal);
 var everyRun = false;
+string? traced = null;
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -41,6 +44,9 @@ try
                 if (pair.Length != 2) throw new FormatException("--set needs KEY=VALUE.");
                 settings[pair[0]] = int.Parse(pair[1], CultureInfo.InvariantCulture);
                 break;
+            case "--trace":
+                traced = Next();
+                break;
             case "--runs":
                 everyRun = true;
                 break;
@@ -57,6 +63,15 @@ catch (Exception e) when (e is FormatException or ArgumentException or OverflowE
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, usage, string.Join(", ", PolicyCatalog.Names)));
     return 2;
+}
+
+if (traced is not null)
+{
+    var parts = traced.Split('@', 2);
+    var start = parts.Length == 2 ? float.Parse(parts[1], CultureInfo.InvariantCulture) : 0f;
+    var run = LevelRun.Play(levels[0], PolicyCatalog.Make(parts[0]), start, settings, trace: Console.WriteLine);
+    Console.WriteLine(Table.Run(run));
+    return 0;
 }
 
 Console.WriteLine(Table.Header);

@@ -1,13 +1,316 @@
+using System.Numerics;
+using NightWard.Engine.Navigation;
+
 namespace NightWard.Balance.Policies;
 
-/// <summary>Watches and waits (to be written: for now it walks like the walker).</summary>
+/// <summary>
+/// A careful player. She knows she outruns the enemy, so she runs, but never into her: before
+/// each stretch she judges from what she sees (where the enemy is and which way she walks) and
+/// hears (her footsteps getting louder, and whether a wall is in between) whether the enemy
+/// will be in the way. When she will, the player draws back out of her sight and waits until
+/// the way is clear, or takes the way through the other stairwell when that one is clear. Close
+/// footsteps in the open that she cannot see make her stop and look round.
+/// </summary>
 public sealed class Careful : IPolicy
 {
+    /// <summary>Closer than this to her on the way counts as running into her.</summary>
+    private const float Clearance = 2.6f;
+
+    /// <summary>How far ahead the way is judged.</summary>
+    private const float LookAheadMetres = 26f;
+
+    private const float RunSpeed = 6f;
+
     private readonly Wayfinder _way = new();
+    private readonly Sighting _her = new();
+    private Mode _mode = Mode.Go;
+    private Vector3 _refuge;
+    private float _modeSince;
+    private float _lookYaw;
+    private Vector3[] _via = [];
+    private bool _planned;
+
+    private enum Mode
+    {
+        Go,
+        Look,
+        Hide,
+        Wait,
+    }
 
     public string Name => "careful";
 
     public bool IgnoresEnemy => false;
 
-    public void Act(PlayerView view, PlayerControls controls) => _way.Walk(view, controls, view.Destination, run: false);
+    public string State => $"{_mode}{(_via.Length > 0 ? $" via ({_via[0].X:0},{_via[0].Y:0},{_via[0].Z:0})" : "")}";
+
+    public void Act(PlayerView view, PlayerControls controls)
+    {
+        _her.Update(view);
+        if (!_planned) Plan(view);
+        var late = view.TimeLeft < RemainingWay(view) / 1.5f + 10f;
+        if (_mode is Mode.Hide or Mode.Wait && view.Elapsed - _modeSince > 0.4f && Threatened(view))
+        {
+            // Found where she hides: on to the goal if she is not in the way, else further off.
+            Enter(Mode.Go, view);
+        }
+        switch (_mode)
+        {
+            case Mode.Hide:
+                if (_way.Walk(view, controls, _refuge, run: true) || (view.Elapsed - _modeSince > 0.5f && !_her.CouldSee(view.Position))) Enter(Mode.Wait, view);
+                return;
+            case Mode.Wait:
+                controls.Halt();
+                if (_her.Seen is { } seen) controls.Face(Route.YawTo(view.Position, seen), view.ViewYaw, view.FrameSeconds);
+                if (late || (view.Elapsed - _modeSince > 1f && ClearToGo(view)))
+                {
+                    Plan(view);
+                    Enter(Mode.Go, view);
+                }
+                return;
+            case Mode.Look:
+                controls.Halt();
+                controls.Face(_lookYaw, view.ViewYaw, view.FrameSeconds);
+                if (_her.Seen is not null || view.Elapsed - _modeSince > 0.8f) Enter(Mode.Go, view);
+                return;
+        }
+        if (!late && Blocked(view, _way.Route ?? Route.Plan(view.Map, view.Position, view.Destination, _via)))
+        {
+            if (!PlanAround(view))
+            {
+                _refuge = FindRefuge(view);
+                Enter(Mode.Hide, view);
+                _way.Walk(view, controls, _refuge, run: true);
+                return;
+            }
+        }
+        if (!late && !_her.Chasing && _her.Seen is null && _her.CloseInTheOpen(view.Elapsed) is { } pan && view.Elapsed - _modeSince > 2f)
+        {
+            _lookYaw = view.ViewYaw + (MathF.Abs(pan) < 0.3f ? 180f : MathF.Sign(pan) * 110f);
+            Enter(Mode.Look, view);
+            return;
+        }
+        _way.Walk(view, controls, view.Destination, run: true, _via);
+    }
+
+    /// <summary>She is after the player, or in view and near enough to see her.</summary>
+    private bool Threatened(PlayerView view) =>
+        _her.Chasing || (_her.Seen is { } her && Route.Flat(her - view.Position) < 11f);
+
+    /// <summary>Whether she will be in the way ahead: seen where the way goes, or heard coming close with nothing in between.</summary>
+    private bool Blocked(PlayerView view, Route? route)
+    {
+        if (_her.Known(view.Elapsed) is not { } her) return _her.Coming(view.Elapsed);
+        var ahead = route?.Ahead.ToList() ?? [view.Destination];
+        var previous = view.Position;
+        var travelled = 0f;
+        foreach (var corner in ahead)
+        {
+            var leg = Vector3.Distance(previous, corner);
+            for (var s = 0f; s <= leg; s += 0.5f)
+            {
+                var at = Vector3.Lerp(previous, corner, leg < 1e-3f ? 0f : s / leg);
+                var t = (travelled + s) / RunSpeed;
+                var where = her.At(t);
+                if (MathF.Abs(where.Y - at.Y) < 1.5f && Route.Flat(where - at) < Clearance + 0.4f * t) return true;
+            }
+            travelled += leg;
+            if (travelled > LookAheadMetres) break;
+            previous = corner;
+        }
+        return false;
+    }
+
+    private bool ClearToGo(PlayerView view)
+    {
+        if (_her.Coming(view.Elapsed) || _her.CloseInTheOpen(view.Elapsed) is not null) return false;
+        if (_her.Known(view.Elapsed) is null) return true;
+        return !Blocked(view, Route.Plan(view.Map, view.Position, view.Destination, _via));
+    }
+
+    /// <summary>Another way (through another stairwell) that keeps clear of everywhere she has been seen; true when one was taken.</summary>
+    private bool PlanAround(PlayerView view)
+    {
+        var ways = Options(view)
+            .Where(via => !via.SequenceEqual(_via))
+            .Select(via => (Via: via, Route: Route.Plan(view.Map, view.Position, view.Destination, via)))
+            .Where(w => w.Route is not null)
+            .OrderBy(w => w.Route!.LengthFrom(view.Position));
+        foreach (var (via, route) in ways)
+        {
+            if (route!.LengthFrom(view.Position) > view.TimeLeft * 2.5f || _her.WasNear(route) || Blocked(view, route)) continue;
+            _via = via;
+            _way.Aim(view, view.Destination, via);
+            return true;
+        }
+        return false;
+    }
+
+    private void Plan(PlayerView view)
+    {
+        _planned = true;
+        Vector3[]? best = null;
+        var bestLength = float.PositiveInfinity;
+        foreach (var via in Options(view))
+        {
+            if (Route.Plan(view.Map, view.Position, view.Destination, via) is not { } route) continue;
+            var length = route.LengthFrom(view.Position) + (Blocked(view, route) ? 1000f : 0f) + (_her.WasNear(route) ? 60f : 0f);
+            if (length < bestLength)
+            {
+                bestLength = length;
+                best = via;
+            }
+        }
+        _via = best ?? [];
+    }
+
+    /// <summary>The direct way and the ways through each stairwell landing.</summary>
+    private static IEnumerable<Vector3[]> Options(PlayerView view)
+    {
+        yield return [];
+        foreach (var landing in view.StairLandings) yield return [landing];
+    }
+
+    private void Enter(Mode mode, PlayerView view)
+    {
+        _mode = mode;
+        _modeSince = view.Elapsed;
+    }
+
+    private float RemainingWay(PlayerView view) => _way.Route is { } route ? route.LengthFrom(view.Position) : Route.Flat(view.Destination - view.Position);
+
+    /// <summary>
+    /// Where to draw back to: the nearest spot out of her sight that the way to it does not pass
+    /// close by her; failing that, the spot that puts most ground between her and the player.
+    /// </summary>
+    private Vector3 FindRefuge(PlayerView view)
+    {
+        var her = _her.Known(view.Elapsed)?.At(0) ?? _her.HeardFrom(view);
+        var path = new NavPath();
+        Vector3? hidden = null;
+        var hiddenCost = float.PositiveInfinity;
+        var open = view.Position;
+        var openScore = float.NegativeInfinity;
+        for (var ring = 2f; ring <= 14f; ring += 2f)
+        {
+            for (var k = 0; k < 16; k++)
+            {
+                var angle = k * MathF.PI / 8f;
+                var probe = view.Position + new Vector3(MathF.Sin(angle) * ring, 0, MathF.Cos(angle) * ring);
+                if (!view.Map.TryFindNearest(probe, out var spot) || view.StoreyOf(spot) != view.StoreyOf(view.Position)) continue;
+                if (!view.Map.FindPath(view.Position, spot, path) || path.Length > 20f) continue;
+                var passes = her is { } h ? path.Corners.Zip(path.Corners.Skip(1), (a, b) => DistanceToSegment(h, a, b)).DefaultIfEmpty(Route.Flat(spot - h)).Min() : 99f;
+                if (passes < Clearance) continue;
+                var gap = her is { } g ? Route.Flat(spot - g) : 99f;
+                if (gap - path.Length * 0.3f > openScore)
+                {
+                    openScore = gap - path.Length * 0.3f;
+                    open = spot;
+                }
+                if (her is { } at && (gap < 4f || PlayerView.InSight(at, spot) || PlayerView.InSight(_her.Known(view.Elapsed)?.At(2.5f) ?? at, spot))) continue;
+                var cost = path.Length + 10f / MathF.Max(1f, gap - 3f);
+                if (cost < hiddenCost)
+                {
+                    hiddenCost = cost;
+                    hidden = spot;
+                }
+            }
+            if (hidden is not null && ring >= 4f) break;
+        }
+        return hidden ?? open;
+    }
+
+    internal static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+
+    /// <summary>Where she is and goes, as the player can tell: seen (and which way she walks), or heard (how loud, which side, whether walled).</summary>
+    private sealed class Sighting
+    {
+        /// <summary>A footstep as loud as this, with nothing in between, is within about 7 m.</summary>
+        private const float CloseStep = 0.25f;
+
+        private readonly List<(float At, Vector3 Where)> _seen = new();
+        private readonly List<Vector3> _everSeen = new();
+        private float _lastSeenAt = float.NegativeInfinity;
+        private Vector3 _velocity;
+        private float _closeAt = float.NegativeInfinity;
+        private float _closePan;
+        private readonly List<(float At, float Volume)> _steps = new();
+        private float _lastPan;
+
+        public Vector3? Seen { get; private set; }
+
+        /// <summary>Between the sting and the release: she is after the player.</summary>
+        public bool Chasing { get; private set; }
+
+        public void Update(PlayerView view)
+        {
+            Seen = view.EnemyInView;
+            if (Seen is { } now)
+            {
+                _seen.Add((view.Elapsed, now));
+                if (_everSeen.Count == 0 || Vector3.Distance(_everSeen[^1], now) > 1f) _everSeen.Add(now);
+                _seen.RemoveAll(s => view.Elapsed - s.At > 0.8f);
+                var first = _seen[0];
+                var span = view.Elapsed - first.At;
+                _velocity = span > 0.2f ? (now - first.Where) / span : _velocity;
+                _lastSeenAt = view.Elapsed;
+            }
+            foreach (var sound in view.Heard)
+            {
+                if (sound.Kind == SoundNames.ChaseSting) Chasing = true;
+                if (sound.Kind == SoundNames.ChaseRelease) Chasing = false;
+                if (!sound.Kind.StartsWith(SoundNames.EnemyPrefix, StringComparison.Ordinal) || !sound.Kind.Contains("Step", StringComparison.Ordinal)) continue;
+                _steps.Add((view.Elapsed, sound.Muffled ? sound.Volume * 0.5f : sound.Volume));
+                _lastPan = sound.Pan;
+                if (!sound.Muffled && sound.Volume > CloseStep)
+                {
+                    _closeAt = view.Elapsed;
+                    _closePan = sound.Pan;
+                }
+            }
+            _steps.RemoveAll(s => view.Elapsed - s.At > 2f);
+        }
+
+        /// <summary>Her position and walk, while seen in the last moment.</summary>
+        public Motion? Known(float now) => now - _lastSeenAt < 1.5f && _seen.Count > 0 ? new Motion(_seen[^1].Where + _velocity * (now - _lastSeenAt), _velocity) : null;
+
+        /// <summary>Her footsteps are getting louder and are already fairly close.</summary>
+        public bool Coming(float now)
+        {
+            if (_steps.Count < 3) return false;
+            var recent = _steps[^1].Volume;
+            var earlier = _steps[0].Volume;
+            return now - _steps[^1].At < 1f && recent > 0.12f && recent > earlier * 1.15f;
+        }
+
+        /// <summary>The pan of close footsteps with nothing in between, heard just now.</summary>
+        public float? CloseInTheOpen(float now) => now - _closeAt < 0.4f ? _closePan : null;
+
+        /// <summary>Whether she could see this spot from where she was last seen.</summary>
+        public bool CouldSee(Vector3 at) =>
+            _seen.Count > 0 && Route.Flat(_seen[^1].Where - at) < 11f && PlayerView.InSight(_seen[^1].Where, at);
+
+        /// <summary>A way that passes within a few metres of where she has been seen walking.</summary>
+        public bool WasNear(Route route) =>
+            _everSeen.Count > 0 && route.Corners.Zip(route.Corners.Skip(1), (a, b) => _everSeen.Min(s => DistanceToSegment(s, a, b))).DefaultIfEmpty(99f).Min() < 6f;
+
+        /// <summary>A rough place for her from the last footsteps: a few metres off to the side they came from.</summary>
+        public Vector3? HeardFrom(PlayerView view)
+        {
+            if (_steps.Count == 0) return null;
+            var yaw = view.ViewYaw * MathF.PI / 180f + _lastPan * MathF.PI / 2f;
+            return view.Position + new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * 6f;
+        }
+    }
+
+    /// <summary>Her position and velocity; where she will be after some seconds if she keeps walking (for a few seconds at most).</summary>
+    private readonly record struct Motion(Vector3 Position, Vector3 Velocity)
+    {
+        public Vector3 At(float seconds) => Position + Velocity * MathF.Min(seconds, 3f);
+    }
 }
