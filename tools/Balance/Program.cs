@@ -11,6 +11,7 @@ const string usage = """
       --starts N       start times per level and player (default 10)
       --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
       --runs           print every run as well
+      --survey         print each level's figures (start, goal, her beat, the way) and stop
       --trace P@S      play only the first level with player P from start time S and print where
                        everyone is every half second
     """;
@@ -47,6 +48,9 @@ try
             case "--trace":
                 traced = Next();
                 break;
+            case "--survey":
+                foreach (var level in levels) Console.WriteLine(Table.Survey(LevelSurvey.Of(level, settings)));
+                return 0;
             case "--runs":
                 everyRun = true;
                 break;

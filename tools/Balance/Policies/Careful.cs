@@ -35,6 +35,7 @@ public sealed class Careful : IPolicy
         Go,
         Look,
         Hide,
+        Flee,
         Wait,
     }
 
@@ -49,10 +50,10 @@ public sealed class Careful : IPolicy
         _her.Update(view);
         if (!_planned) Plan(view);
         var late = view.TimeLeft < RemainingWay(view) / 1.5f + 10f;
-        if (_mode is Mode.Hide or Mode.Wait && view.Elapsed - _modeSince > 0.4f && Threatened(view))
+        if (Threatened(view))
         {
-            // Found where she hides: on to the goal if she is not in the way, else further off.
-            Enter(Mode.Go, view);
+            Escape(view, controls);
+            return;
         }
         switch (_mode)
         {
@@ -74,24 +75,44 @@ public sealed class Careful : IPolicy
                 if (_her.Seen is not null || view.Elapsed - _modeSince > 0.8f) Enter(Mode.Go, view);
                 return;
         }
-        if (!late && Blocked(view, _way.Route ?? Route.Plan(view.Map, view.Position, view.Destination, _via)))
+        if (!late && Blocked(view, CurrentRoute(view)) && !PlanAround(view))
         {
-            if (!PlanAround(view))
-            {
-                _refuge = FindRefuge(view);
-                Enter(Mode.Hide, view);
-                _way.Walk(view, controls, _refuge, run: true);
-                return;
-            }
+            _refuge = FindRefuge(view, flee: false);
+            Enter(Mode.Hide, view);
+            _way.Walk(view, controls, _refuge, run: true);
+            return;
         }
-        if (!late && !_her.Chasing && _her.Seen is null && _her.CloseInTheOpen(view.Elapsed) is { } pan && view.Elapsed - _modeSince > 2f)
+        if (!late && _her.Seen is null && _her.CloseInTheOpen(view.Elapsed) is { } pan && view.Elapsed - _modeSince > 2f)
         {
+            // Close footsteps with nothing in between, but she is not in view: turn and look.
             _lookYaw = view.ViewYaw + (MathF.Abs(pan) < 0.3f ? 180f : MathF.Sign(pan) * 110f);
             Enter(Mode.Look, view);
             return;
         }
         _way.Walk(view, controls, view.Destination, run: true, _via);
     }
+
+    /// <summary>She is after the player: on to the goal when she is not in the way, else away from her and out of her sight.</summary>
+    private void Escape(PlayerView view, PlayerControls controls)
+    {
+        var her = _her.Known(view.Elapsed)?.At(0.5f) ?? _her.HeardFrom(view);
+        var fleeing = _mode == Mode.Flee && her is { } at && Route.Flat(_refuge - at) > 5f && Route.Flat(_refuge - view.Position) > Route.ArrivedWithin;
+        if (!fleeing)
+        {
+            if (!Blocked(view, CurrentRoute(view)) || PlanAround(view))
+            {
+                Enter(Mode.Go, view);
+                _way.Walk(view, controls, view.Destination, run: true, _via);
+                return;
+            }
+            _refuge = FindRefuge(view, flee: true);
+            Enter(Mode.Flee, view);
+        }
+        if (_way.Walk(view, controls, _refuge, run: true)) Enter(Mode.Wait, view);
+    }
+
+    private Route? CurrentRoute(PlayerView view) =>
+        _way.Route is { } route && Route.Flat(route.End - view.Destination) < 0.5f ? route : Route.Plan(view.Map, view.Position, view.Destination, _via);
 
     /// <summary>She is after the player, or in view and near enough to see her.</summary>
     private bool Threatened(PlayerView view) =>
@@ -180,44 +201,69 @@ public sealed class Careful : IPolicy
     private float RemainingWay(PlayerView view) => _way.Route is { } route ? route.LengthFrom(view.Position) : Route.Flat(view.Destination - view.Position);
 
     /// <summary>
-    /// Where to draw back to: the nearest spot out of her sight that the way to it does not pass
-    /// close by her; failing that, the spot that puts most ground between her and the player.
+    /// Where to draw back to. Hiding: the nearest spot out of her sight that is no nearer her.
+    /// Fleeing: the spot that puts most ground between her and the player, out of her sight if
+    /// it can be. Either way the way there must not pass close by her.
     /// </summary>
-    private Vector3 FindRefuge(PlayerView view)
+    private Vector3 FindRefuge(PlayerView view, bool flee)
     {
-        var her = _her.Known(view.Elapsed)?.At(0) ?? _her.HeardFrom(view);
+        var her = _her.Known(view.Elapsed)?.At(0.5f) ?? _her.HeardFrom(view);
+        var later = _her.Known(view.Elapsed)?.At(2.5f) ?? her;
+        var now = her is { } h0 ? Route.Flat(view.Position - h0) : 0f;
         var path = new NavPath();
         Vector3? hidden = null;
         var hiddenCost = float.PositiveInfinity;
         var open = view.Position;
         var openScore = float.NegativeInfinity;
-        for (var ring = 2f; ring <= 14f; ring += 2f)
+        for (var ring = 2f; ring <= 16f; ring += 2f)
         {
             for (var k = 0; k < 16; k++)
             {
                 var angle = k * MathF.PI / 8f;
                 var probe = view.Position + new Vector3(MathF.Sin(angle) * ring, 0, MathF.Cos(angle) * ring);
                 if (!view.Map.TryFindNearest(probe, out var spot) || view.StoreyOf(spot) != view.StoreyOf(view.Position)) continue;
-                if (!view.Map.FindPath(view.Position, spot, path) || path.Length > 20f) continue;
-                var passes = her is { } h ? path.Corners.Zip(path.Corners.Skip(1), (a, b) => DistanceToSegment(h, a, b)).DefaultIfEmpty(Route.Flat(spot - h)).Min() : 99f;
-                if (passes < Clearance) continue;
+                if (!view.Map.FindPath(view.Position, spot, path) || path.Length > 24f) continue;
                 var gap = her is { } g ? Route.Flat(spot - g) : 99f;
-                if (gap - path.Length * 0.3f > openScore)
+                if (her is { } h && PassesBy(path, h, view.Position)) continue;
+                var unseen = her is not { } at || ((gap >= 4f) && !PlayerView.InSight(at, spot) && !(later is { } l && PlayerView.InSight(l, spot)));
+                if (flee)
                 {
-                    openScore = gap - path.Length * 0.3f;
+                    if (gap < now + 1f) continue;
+                    var score = gap - 0.25f * path.Length + (unseen ? 6f : 0f);
+                    if (score > openScore)
+                    {
+                        openScore = score;
+                        open = spot;
+                    }
+                    continue;
+                }
+                if (gap - now > openScore)
+                {
+                    openScore = gap - now;
                     open = spot;
                 }
-                if (her is { } at && (gap < 4f || PlayerView.InSight(at, spot) || PlayerView.InSight(_her.Known(view.Elapsed)?.At(2.5f) ?? at, spot))) continue;
-                var cost = path.Length + 10f / MathF.Max(1f, gap - 3f);
-                if (cost < hiddenCost)
+                if (!unseen || gap < now - 0.5f) continue;
+                if (path.Length < hiddenCost)
                 {
-                    hiddenCost = cost;
+                    hiddenCost = path.Length;
                     hidden = spot;
                 }
             }
-            if (hidden is not null && ring >= 4f) break;
+            if (!flee && hidden is not null && ring >= 4f) break;
         }
         return hidden ?? open;
+    }
+
+    /// <summary>Whether a way comes closer to her than the clearance, counting that the player moves away as she comes on.</summary>
+    private static bool PassesBy(NavPath path, Vector3 her, Vector3 from)
+    {
+        var start = Route.Flat(from - her);
+        for (var i = 1; i < path.Corners.Count; i++)
+        {
+            var d = DistanceToSegment(her, path.Corners[i - 1], path.Corners[i]);
+            if (d < Clearance && d < start - 0.5f) return true;
+        }
+        return false;
     }
 
     internal static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
