@@ -25,6 +25,8 @@ public static class LevelRun
     public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null, Action<string>? trace = null)
     {
         using var session = GameSession.AtBriefing(levelIndex, settings ?? new Dictionary<string, int>());
+        // What the speakers play from the moment the level starts is heard (the first frame can already bring a sting).
+        var heardFrom = session.Audio.Played.Count;
         session.PressOK();
         var manager = session.Manager;
         var level = manager._currentLevelScript ?? throw new InvalidOperationException($"Level {levelIndex + 1} did not start.");
@@ -37,7 +39,7 @@ public static class LevelRun
         var limit = NXGameEconomy.LevelsTimeArr[levelIndex];
         var hospital = SceneManager.ActiveScene.TryService<Hospital>() ?? throw new InvalidOperationException("The gameplay scene keeps no building.");
         var landings = hospital.Stairwells.SelectMany(s => Enumerable.Range(s.LowestLevel, s.HighestLevel - s.LowestLevel + 1).Select(s.LandingCenter)).ToArray();
-        var view = new PlayerView(levelIndex, player, camera, enemy, destination, grid, session.Audio, limit, landings);
+        var view = new PlayerView(levelIndex, player, camera, enemy, destination, grid, session.Audio, limit, landings, heardFrom);
         var controls = new PlayerControls(session.Host.ScriptedInput, camera.GetComponent<SmoothMouse>()!);
         var watch = new Watch(player, enemy);
 
@@ -47,8 +49,15 @@ public static class LevelRun
         while (elapsed < end)
         {
             view.Update(elapsed, frame);
-            if (elapsed < startTime) controls.Halt();
-            else policy.Act(view, controls);
+            if (elapsed < startTime)
+            {
+                controls.Halt();
+            }
+            else
+            {
+                policy.Act(view, controls);
+                view.HeardTaken = true;
+            }
             controls.Apply();
             watch.BeforeStep();
             session.Host.Step(1, frame);
@@ -69,7 +78,7 @@ public static class LevelRun
             var e = enemy?.Transform.Position;
             var chasing = enemy?.GetComponent<ChasePlayer>() is { Enabled: true };
             return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"  {t,5:0.00} s  player ({p.X,5:0.000},{p.Y,4:0.0},{p.Z,5:0.000})  her {(e is { } h ? $"({h.X,5:0.0},{h.Y,4:0.0},{h.Z,5:0.0})" : "-")}{(chasing ? " CHASING" : "        ")}  {(view.EnemyInView is not null ? "in view" : "       ")}  {policy.State}  {string.Join(" ", view.Heard.Select(h => h.Clip))}");
+                $"  {t,5:0.00} s  player ({p.X,5:0.000},{p.Y,4:0.0},{p.Z,5:0.000})  her {(e is { } h ? $"({h.X,5:0.0},{h.Y,4:0.0},{h.Z,5:0.0})" : "-")}{(chasing ? " CHASING" : "        ")}  {(view.EnemyInView is not null ? "in view" : "       ")}  yaw {view.ViewYaw,4:0} {(controls.Backing ? "S" : controls.Running ? "W+Shift" : controls.Walking ? "W" : "-")}  {policy.State}  {string.Join(" ", view.Heard.Select(h => h.Clip))}");
         }
 
         RunResult Result(Outcome outcome, bool throughWall) =>

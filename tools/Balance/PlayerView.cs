@@ -52,7 +52,7 @@ public sealed class PlayerView
     private readonly List<HeardSound> _heard = new();
     private int _playedSeen;
 
-    internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit, IReadOnlyList<Vector3> stairLandings)
+    internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit, IReadOnlyList<Vector3> stairLandings, int heardFrom)
     {
         StairLandings = stairLandings;
         LevelIndex = levelIndex;
@@ -63,7 +63,7 @@ public sealed class PlayerView
         Map = grid;
         _audio = audio;
         TimeLimit = timeLimit;
-        _playedSeen = audio.Played.Count;
+        _playedSeen = heardFrom;
     }
 
     public int LevelIndex { get; }
@@ -101,28 +101,33 @@ public sealed class PlayerView
     /// <summary>Where and when (level time) she was last seen.</summary>
     public (Vector3 At, float Time)? LastSeen { get; private set; }
 
-    /// <summary>The sounds that started this frame.</summary>
+    /// <summary>The sounds that started since the player last acted (this frame, or since the level began while she stood waiting).</summary>
     public IReadOnlyList<HeardSound> Heard => _heard;
+
+    /// <summary>Set once the player has acted on <see cref="Heard"/>, so the next frame starts a fresh list.</summary>
+    internal bool HeardTaken { get; set; }
 
     /// <summary>
     /// Whether two points see each other across the building (no wall, door leaf or furniture
     /// in between), taken at a person's chest height: what a player judges from the map and the
-    /// room she stands in.
+    /// room she stands in. With <paramref name="walls"/> only the building's walls count.
     /// </summary>
-    public static bool InSight(Vector3 a, Vector3 b)
+    public static bool InSight(Vector3 a, Vector3 b, bool walls = false)
     {
         var from = a + new Vector3(0, 1.4f, 0);
         var to = b + new Vector3(0, 1.4f, 0);
         var line = to - from;
         var length = line.Length();
-        return length < 0.05f || !Physics.Raycast(from, line / length, length, ViewBlockers, QueryTriggerInteraction.Ignore);
+        var blockers = walls ? 1 << HospitalLayers.Walls : ViewBlockers;
+        return length < 0.05f || !Physics.Raycast(from, line / length, length, blockers, QueryTriggerInteraction.Ignore);
     }
 
     internal void Update(float elapsed, float frameSeconds)
     {
         Elapsed = elapsed;
         FrameSeconds = frameSeconds;
-        _heard.Clear();
+        if (HeardTaken) _heard.Clear();
+        HeardTaken = false;
         var played = _audio.Played;
         for (; _playedSeen < played.Count; _playedSeen++) _heard.Add(new HeardSound(played[_playedSeen].Clip, played[_playedSeen].Volume, played[_playedSeen].Pan));
         EnemyInView = Sees();

@@ -43,7 +43,10 @@ public sealed class Careful : IPolicy
 
     public bool IgnoresEnemy => false;
 
-    public string State => $"{_mode}{(_via.Length > 0 ? $" via ({_via[0].X:0},{_via[0].Y:0},{_via[0].Z:0})" : "")}";
+    public string State => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{_mode}{(_via.Length > 0 ? $" via ({_via[0].X:0},{_via[0].Y:0},{_via[0].Z:0})" : "")}{(_mode is Mode.Hide or Mode.Flee ? $" to ({_refuge.X:0.0},{_refuge.Z:0.0})" : "")}{(_her.Beat is { } b ? $" beat ({b.A.X:0},{b.A.Z:0})-({b.B.X:0},{b.B.Z:0})" : "")}{(_lastBlocked ? " blocked" : "")}{(_way.Route?.Ahead.FirstOrDefault() is { } n ? $" next ({n.X:0.0},{n.Z:0.0})" : "")}");
+
+    private bool _lastBlocked;
 
     public void Act(PlayerView view, PlayerControls controls)
     {
@@ -75,7 +78,8 @@ public sealed class Careful : IPolicy
                 if (_her.Seen is not null || view.Elapsed - _modeSince > 0.8f) Enter(Mode.Go, view);
                 return;
         }
-        if (!late && Blocked(view, CurrentRoute(view)) && !PlanAround(view))
+        _lastBlocked = !late && Blocked(view, CurrentRoute(view));
+        if (_lastBlocked && !PlanAround(view))
         {
             _refuge = FindRefuge(view, flee: false);
             Enter(Mode.Hide, view);
@@ -273,14 +277,18 @@ public sealed class Careful : IPolicy
         return Vector3.Distance(p, a + ab * t);
     }
 
-    /// <summary>Where she is and goes, as the player can tell: seen (and which way she walks), or heard (how loud, which side, whether walled).</summary>
+    /// <summary>
+    /// Where she is and goes, as the player can tell: seen (where, which way, how fast), her
+    /// beat once watched (the two ends she turns at), and heard (how loud, which side, whether a
+    /// wall is in between).
+    /// </summary>
     private sealed class Sighting
     {
         /// <summary>A footstep as loud as this, with nothing in between, is within about 7 m.</summary>
         private const float CloseStep = 0.25f;
 
         private readonly List<(float At, Vector3 Where)> _seen = new();
-        private readonly List<Vector3> _everSeen = new();
+        private readonly List<(float At, Vector3 Where)> _track = new();
         private float _lastSeenAt = float.NegativeInfinity;
         private Vector3 _velocity;
         private float _closeAt = float.NegativeInfinity;
@@ -293,18 +301,21 @@ public sealed class Careful : IPolicy
         /// <summary>Between the sting and the release: she is after the player.</summary>
         public bool Chasing { get; private set; }
 
+        /// <summary>The two ends of her beat, once she has been watched turning at one of them.</summary>
+        public (Vector3 A, Vector3 B)? Beat { get; private set; }
+
         public void Update(PlayerView view)
         {
             Seen = view.EnemyInView;
             if (Seen is { } now)
             {
                 _seen.Add((view.Elapsed, now));
-                if (_everSeen.Count == 0 || Vector3.Distance(_everSeen[^1], now) > 1f) _everSeen.Add(now);
                 _seen.RemoveAll(s => view.Elapsed - s.At > 0.8f);
                 var first = _seen[0];
                 var span = view.Elapsed - first.At;
                 _velocity = span > 0.2f ? (now - first.Where) / span : _velocity;
                 _lastSeenAt = view.Elapsed;
+                if (_track.Count == 0 || view.Elapsed - _track[^1].At > 0.25f) Learn(view.Elapsed, now);
             }
             foreach (var sound in view.Heard)
             {
@@ -322,8 +333,18 @@ public sealed class Careful : IPolicy
             _steps.RemoveAll(s => view.Elapsed - s.At > 2f);
         }
 
-        /// <summary>Her position and walk, while seen in the last moment.</summary>
-        public Motion? Known(float now) => now - _lastSeenAt < 1.5f && _seen.Count > 0 ? new Motion(_seen[^1].Where + _velocity * (now - _lastSeenAt), _velocity) : null;
+        /// <summary>
+        /// Her position now and where she will be: along her beat (turning at its ends) once it
+        /// is known, else straight on for a few seconds; null when she has not been seen lately
+        /// enough to tell (without a known beat, 1.5 s).
+        /// </summary>
+        public Motion? Known(float now)
+        {
+            if (_seen.Count == 0) return null;
+            var since = now - _lastSeenAt;
+            if (Beat is { } beat && since < 20f && !Chasing) return new Motion(_seen[^1].Where, _velocity, beat, since);
+            return since < 1.5f ? new Motion(_seen[^1].Where, _velocity, null, since) : null;
+        }
 
         /// <summary>Her footsteps are getting louder and are already fairly close.</summary>
         public bool Coming(float now)
@@ -343,7 +364,9 @@ public sealed class Careful : IPolicy
 
         /// <summary>A way that passes within a few metres of where she has been seen walking.</summary>
         public bool WasNear(Route route) =>
-            _everSeen.Count > 0 && route.Corners.Zip(route.Corners.Skip(1), (a, b) => _everSeen.Min(s => DistanceToSegment(s, a, b))).DefaultIfEmpty(99f).Min() < 6f;
+            _track.Count > 0 && route.Corners.Zip(route.Corners.Skip(1), (a, b) => _track.Where(s => SameStorey(s.Where, a, b)).Select(s => DistanceToSegment(s.Where, a, b)).DefaultIfEmpty(99f).Min()).DefaultIfEmpty(99f).Min() < 6f;
+
+        private static bool SameStorey(Vector3 p, Vector3 a, Vector3 b) => MathF.Abs(p.Y - a.Y) < 2f || MathF.Abs(p.Y - b.Y) < 2f;
 
         /// <summary>A rough place for her from the last footsteps: a few metres off to the side they came from.</summary>
         public Vector3? HeardFrom(PlayerView view)
@@ -352,11 +375,60 @@ public sealed class Careful : IPolicy
             var yaw = view.ViewYaw * MathF.PI / 180f + _lastPan * MathF.PI / 2f;
             return view.Position + new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * 6f;
         }
+
+        // Her beat: the two points of the watch furthest apart, once she has been seen to turn.
+        private void Learn(float at, Vector3 where)
+        {
+            _track.Add((at, where));
+            if (_track.Count < 8) return;
+            var (a, b, far) = (where, where, 0f);
+            foreach (var p in _track)
+            {
+                foreach (var q in _track)
+                {
+                    var d = Vector3.DistanceSquared(p.Where, q.Where);
+                    if (d > far) (a, b, far) = (p.Where, q.Where, d);
+                }
+            }
+            // Seen turning at an end: from then on the two furthest points watched stand for her beat.
+            if (Turned() && MathF.Sqrt(far) > 2f) Beat = (a, b);
+        }
+
+        private bool Turned()
+        {
+            for (var i = 2; i < _track.Count; i++)
+            {
+                var before = _track[i - 1].Where - _track[i - 2].Where;
+                var after = _track[i].Where - _track[i - 1].Where;
+                if (Vector3.Dot(before, after) < 0 && before.Length() > 0.2f && after.Length() > 0.2f && _track[i].At - _track[i - 2].At < 1.5f) return true;
+            }
+            return false;
+        }
     }
 
-    /// <summary>Her position and velocity; where she will be after some seconds if she keeps walking (for a few seconds at most).</summary>
-    private readonly record struct Motion(Vector3 Position, Vector3 Velocity)
+    /// <summary>
+    /// Where she will be some seconds on: walking her beat between its ends at her pace, turning
+    /// at them, when it is known; else straight on for a few seconds.
+    /// </summary>
+    private readonly record struct Motion(Vector3 Position, Vector3 Velocity, (Vector3 A, Vector3 B)? Beat, float Since)
     {
-        public Vector3 At(float seconds) => Position + Velocity * MathF.Min(seconds, 3f);
+        private const float Pace = 1.8f;
+
+        public Vector3 At(float seconds)
+        {
+            if (Beat is not { } beat) return Position + Velocity * MathF.Min(Since + seconds, 3f);
+            var line = beat.B - beat.A;
+            var length = line.Length();
+            if (length < 0.1f) return beat.A;
+            var dir = line / length;
+            var u = Math.Clamp(Vector3.Dot(Position - beat.A, dir), 0f, length);
+            var sign = Vector3.Dot(Velocity, dir) >= 0 ? 1f : -1f;
+            // Unfolded along a loop of twice the beat's length.
+            var loop = 2f * length;
+            var phase = sign > 0 ? u : loop - u;
+            phase = (phase + Pace * (Since + seconds)) % loop;
+            var along = phase <= length ? phase : loop - phase;
+            return beat.A + dir * along;
+        }
     }
 }

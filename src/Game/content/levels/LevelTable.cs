@@ -42,10 +42,10 @@ public static class LevelTable
 
     public static IReadOnlyList<LevelPlan> Levels { get; } =
     [
-        new(0, "PatientRoom.Bed", "PatientRoom.Door", "WardRoom1.Bed", "FirstFloor.Patrol.2", "FirstFloor.Patrol.5", SightVariant.Ray, Stalking),
-        new(1, "WardRoom1.Bed", "WardRoom1.Door", "ThatPoint", "GroundFloor.Patrol.3", "GroundFloor.Patrol.5", SightVariant.Ray, Stalking),
-        new(2, "ThatPoint", null, "Morgue.Body", "Downstairs.Patrol.1", "Downstairs.Patrol.4", SightVariant.Ray, Stalking, CutsceneKind.InspectBody, 6),
-        new(3, "Morgue.Body", "Morgue.Door", "SafeRoom.Inside", "Downstairs.Patrol.3", "Downstairs.Patrol.1", SightVariant.Distance, Hunting),
+        new(0, "PatientRoom.Bed", "PatientRoom.Door", "WardRoom1.Bed", "FirstFloor.Corridor.30", "FirstFloor.Corridor.12", SightVariant.Ray, Stalking),
+        new(1, "WardRoom1.Bed", "WardRoom1.Door", "ThatPoint", "FirstFloor.Corridor.36", "FirstFloor.Corridor.24", SightVariant.Ray, Stalking),
+        new(2, "ThatPoint", null, "Morgue.Body", "ICU", "StoreRoom", SightVariant.Ray, Stalking, CutsceneKind.InspectBody, 6),
+        new(3, "Morgue.Body", "Morgue.Door", "SafeRoom.Inside", "Downstairs.Corridor.5", "Downstairs.Corridor.22", SightVariant.Distance, Hunting),
         new(4, "SafeRoom.Inside", "SafeRoom.Door", "WardRoom2.StretcherBed", "FirstFloor.Patrol.2", "FirstFloor.Patrol.4", SightVariant.Ray, Stalking, CutsceneKind.BurnBed, 6),
         new(5, "WardRoom2.StretcherBed", "WardRoom2.Door", "DrJohnRoom.Desk", "FirstFloor.Patrol.5", "FirstFloor.Patrol.2", SightVariant.Ray, Stalking),
         new(6, "DrJohnRoom.Desk", "DrJohnRoom.Door", "Lab.Keys", "GroundFloor.Patrol.1", "GroundFloor.Patrol.5", SightVariant.Ray, Stalking),
