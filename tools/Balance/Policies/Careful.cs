@@ -21,6 +21,9 @@ public sealed class Careful : IPolicy
 
     private const float RunSpeed = 6f;
 
+    /// <summary>How near she must get to catch.</summary>
+    private const float CatchReach = 0.9f;
+
     private readonly Wayfinder _way = new();
     private readonly Sighting _her = new();
     private Mode _mode = Mode.Go;
@@ -47,12 +50,14 @@ public sealed class Careful : IPolicy
         $"{_mode}{(_via.Length > 0 ? $" via ({_via[0].X:0},{_via[0].Y:0},{_via[0].Z:0})" : "")}{(_mode is Mode.Hide or Mode.Flee ? $" to ({_refuge.X:0.0},{_refuge.Z:0.0})" : "")}{(_her.Beat is { } b ? $" beat ({b.A.X:0},{b.A.Z:0})-({b.B.X:0},{b.B.Z:0})" : "")}{(_lastBlocked ? " blocked" : "")}{(_way.Route?.Ahead.FirstOrDefault() is { } n ? $" next ({n.X:0.0},{n.Z:0.0})" : "")}");
 
     private bool _lastBlocked;
+    private bool _lookedInChase;
 
     public void Act(PlayerView view, PlayerControls controls)
     {
         _her.Update(view);
         if (!_planned) Plan(view);
         var late = view.TimeLeft < RemainingWay(view) / 1.5f + 10f;
+        if (!_her.Chasing) _lookedInChase = false;
         if (Threatened(view))
         {
             Escape(view, controls);
@@ -99,7 +104,20 @@ public sealed class Careful : IPolicy
     /// <summary>She is after the player: on to the goal when she is not in the way, else away from her and out of her sight.</summary>
     private void Escape(PlayerView view, PlayerControls controls)
     {
-        var her = _her.Known(view.Elapsed)?.At(0.5f) ?? _her.HeardFrom(view);
+        if (_her.Known(view.Elapsed) is null && _mode != Mode.Flee && !_lookedInChase)
+        {
+            // Chased by someone neither in view nor heard: one quick look where her steps last came from.
+            if (_mode != Mode.Look)
+            {
+                _lookYaw = view.ViewYaw + (_her.LastPan is { } pan && MathF.Abs(pan) > 0.3f ? MathF.Sign(pan) * 110f : 180f);
+                Enter(Mode.Look, view);
+            }
+            controls.Halt();
+            controls.Face(_lookYaw, view.ViewYaw, view.FrameSeconds);
+            if (view.Elapsed - _modeSince > 0.5f) _lookedInChase = true;
+            return;
+        }
+        var her = _her.Known(view.Elapsed)?.At(0.5f) ?? _her.HeardFrom;
         var fleeing = _mode == Mode.Flee && her is { } at && Route.Flat(_refuge - at) > 5f && Route.Flat(_refuge - view.Position) > Route.ArrivedWithin;
         if (!fleeing)
         {
@@ -129,6 +147,7 @@ public sealed class Careful : IPolicy
         var ahead = route?.Ahead.ToList() ?? [view.Destination];
         var previous = view.Position;
         var travelled = 0f;
+        var now = her.At(0);
         foreach (var corner in ahead)
         {
             var leg = Vector3.Distance(previous, corner);
@@ -137,7 +156,11 @@ public sealed class Careful : IPolicy
                 var at = Vector3.Lerp(previous, corner, leg < 1e-3f ? 0f : s / leg);
                 var t = (travelled + s) / RunSpeed;
                 var where = her.At(t);
-                if (MathF.Abs(where.Y - at.Y) < 1.5f && Route.Flat(where - at) < Clearance + 0.4f * t) return true;
+                var sameStorey = MathF.Abs(now.Y - at.Y) < 1.5f;
+                // In her way as she walks on...
+                if (sameStorey && Route.Flat(where - at) < Clearance + 0.3f * t) return true;
+                // ...or close enough by it to reach out for the player as she passes.
+                if (sameStorey && Route.Flat(now - at) < CatchReach + her.Pace * t && Route.Flat(now - at) < 2.5f) return true;
             }
             travelled += leg;
             if (travelled > LookAheadMetres) break;
@@ -211,7 +234,7 @@ public sealed class Careful : IPolicy
     /// </summary>
     private Vector3 FindRefuge(PlayerView view, bool flee)
     {
-        var her = _her.Known(view.Elapsed)?.At(0.5f) ?? _her.HeardFrom(view);
+        var her = _her.Known(view.Elapsed)?.At(0.5f) ?? _her.HeardFrom;
         var later = _her.Known(view.Elapsed)?.At(2.5f) ?? her;
         var now = her is { } h0 ? Route.Flat(view.Position - h0) : 0f;
         var path = new NavPath();
@@ -289,6 +312,9 @@ public sealed class Careful : IPolicy
 
         private readonly List<(float At, Vector3 Where)> _seen = new();
         private readonly List<(float At, Vector3 Where)> _track = new();
+        private readonly List<float> _paces = new();
+        private Vector3? _heardAt;
+        private float _heardWhen = float.NegativeInfinity;
         private float _lastSeenAt = float.NegativeInfinity;
         private Vector3 _velocity;
         private float _closeAt = float.NegativeInfinity;
@@ -303,6 +329,9 @@ public sealed class Careful : IPolicy
 
         /// <summary>The two ends of her beat, once she has been watched turning at one of them.</summary>
         public (Vector3 A, Vector3 B)? Beat { get; private set; }
+
+        /// <summary>Her walking pace as watched (metres a second), a brisk guess until she has been watched walking.</summary>
+        public float Speed { get; private set; } = 2.2f;
 
         public void Update(PlayerView view)
         {
@@ -324,6 +353,8 @@ public sealed class Careful : IPolicy
                 if (!sound.Kind.StartsWith(SoundNames.EnemyPrefix, StringComparison.Ordinal) || !sound.Kind.Contains("Step", StringComparison.Ordinal)) continue;
                 _steps.Add((view.Elapsed, sound.Muffled ? sound.Volume * 0.5f : sound.Volume));
                 _lastPan = sound.Pan;
+                _heardAt = Locate(view, sound);
+                _heardWhen = view.Elapsed;
                 if (!sound.Muffled && sound.Volume > CloseStep)
                 {
                     _closeAt = view.Elapsed;
@@ -336,14 +367,18 @@ public sealed class Careful : IPolicy
         /// <summary>
         /// Her position now and where she will be: along her beat (turning at its ends) once it
         /// is known, else straight on for a few seconds; null when she has not been seen lately
-        /// enough to tell (without a known beat, 1.5 s).
+        /// enough to tell (without a known beat, 5 s).
         /// </summary>
         public Motion? Known(float now)
         {
-            if (_seen.Count == 0) return null;
             var since = now - _lastSeenAt;
-            if (Beat is { } beat && since < 20f && !Chasing) return new Motion(_seen[^1].Where, _velocity, beat, since);
-            return since < 1.5f ? new Motion(_seen[^1].Where, _velocity, null, since) : null;
+            // Not seen for a while but heard just now: where her steps place her, standing.
+            if ((_seen.Count == 0 || since > 1f) && now - _heardWhen < 0.8f && _heardAt is { } heard) return new Motion(heard, Vector3.Zero, null, 0f, Speed);
+            if (_seen.Count == 0) return null;
+            if (Beat is { } beat && since < 20f && !Chasing) return new Motion(_seen[^1].Where, _velocity, beat, since, Speed);
+            // In a chase she comes after the player rather than walking on: where she is is what counts.
+            if (Chasing) return since < 3f ? new Motion(_seen[^1].Where + _velocity * since, Vector3.Zero, null, 0f, Speed) : null;
+            return since < 5f ? new Motion(_seen[^1].Where, _velocity, null, since, Speed) : null;
         }
 
         /// <summary>Her footsteps are getting louder and are already fairly close.</summary>
@@ -354,6 +389,9 @@ public sealed class Careful : IPolicy
             var earlier = _steps[0].Volume;
             return now - _steps[^1].At < 1f && recent > 0.12f && recent > earlier * 1.15f;
         }
+
+        /// <summary>The pan of the last footstep of hers heard, if any.</summary>
+        public float? LastPan => _steps.Count > 0 ? _lastPan : null;
 
         /// <summary>The pan of close footsteps with nothing in between, heard just now.</summary>
         public float? CloseInTheOpen(float now) => now - _closeAt < 0.4f ? _closePan : null;
@@ -368,17 +406,36 @@ public sealed class Careful : IPolicy
 
         private static bool SameStorey(Vector3 p, Vector3 a, Vector3 b) => MathF.Abs(p.Y - a.Y) < 2f || MathF.Abs(p.Y - b.Y) < 2f;
 
-        /// <summary>A rough place for her from the last footsteps: a few metres off to the side they came from.</summary>
-        public Vector3? HeardFrom(PlayerView view)
+        /// <summary>Where her last footsteps placed her, if any were heard.</summary>
+        public Vector3? HeardFrom => _heardAt;
+
+        /// <summary>
+        /// Where a footstep came from, as an ear can tell: how far from how loud it was (a wall
+        /// halves a sound), which side from the pan; ahead or behind from whether she would be in
+        /// view if she were ahead.
+        /// </summary>
+        private static Vector3 Locate(PlayerView view, HeardSound step)
         {
-            if (_steps.Count == 0) return null;
-            var yaw = view.ViewYaw * MathF.PI / 180f + _lastPan * MathF.PI / 2f;
-            return view.Position + new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * 6f;
+            var loud = Math.Clamp(step.Muffled ? step.Volume / NightWard.Soundscape.Earshot.WallLoss : step.Volume, 1e-4f, 1f);
+            var metres = NightWard.Soundscape.Earshot.FullWithin + (NightWard.Soundscape.Earshot.Reach - NightWard.Soundscape.Earshot.FullWithin) * (1f - MathF.Sqrt(loud));
+            var off = MathF.Asin(Math.Clamp(step.Pan / NightWard.Soundscape.Earshot.PanWidth, -1f, 1f));
+            var yaw = view.ViewYaw * MathF.PI / 180f;
+            Vector3 At(float bearing) => view.Position + new Vector3(MathF.Sin(bearing), 0, MathF.Cos(bearing)) * metres;
+            var ahead = At(yaw + off);
+            var behind = At(yaw + MathF.PI - off);
+            // Ahead and in the open she would be in view; not in view, she is behind.
+            return !step.Muffled && view.EnemyInView is null && PlayerView.InSight(view.Position, ahead) ? behind : ahead;
         }
 
         // Her beat: the two points of the watch furthest apart, once she has been seen to turn.
         private void Learn(float at, Vector3 where)
         {
+            if (_track.Count > 0 && at - _track[^1].At < 0.6f)
+            {
+                var pace = Route.Flat(where - _track[^1].Where) / (at - _track[^1].At);
+                if (pace > 0.5f && pace < 4f) Speed = _paces.Count == 0 ? pace : 0.8f * Speed + 0.2f * pace;
+                if (pace > 0.5f && pace < 4f) _paces.Add(pace);
+            }
             _track.Add((at, where));
             if (_track.Count < 8) return;
             var (a, b, far) = (where, where, 0f);
@@ -410,13 +467,11 @@ public sealed class Careful : IPolicy
     /// Where she will be some seconds on: walking her beat between its ends at her pace, turning
     /// at them, when it is known; else straight on for a few seconds.
     /// </summary>
-    private readonly record struct Motion(Vector3 Position, Vector3 Velocity, (Vector3 A, Vector3 B)? Beat, float Since)
+    private readonly record struct Motion(Vector3 Position, Vector3 Velocity, (Vector3 A, Vector3 B)? Beat, float Since, float Pace)
     {
-        private const float Pace = 1.8f;
-
         public Vector3 At(float seconds)
         {
-            if (Beat is not { } beat) return Position + Velocity * MathF.Min(Since + seconds, 3f);
+            if (Beat is not { } beat) return Position + Velocity * MathF.Min(Since + seconds, 5f);
             var line = beat.B - beat.A;
             var length = line.Length();
             if (length < 0.1f) return beat.A;
