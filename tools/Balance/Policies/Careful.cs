@@ -50,12 +50,19 @@ public sealed class Careful : IPolicy
         $"{_mode}{(_via.Length > 0 ? $" via ({_via[0].X:0},{_via[0].Y:0},{_via[0].Z:0})" : "")}{(_mode is Mode.Hide or Mode.Flee ? $" to ({_refuge.X:0.0},{_refuge.Z:0.0})" : "")}{(_her.Beat is { } b ? $" beat ({b.A.X:0},{b.A.Z:0})-({b.B.X:0},{b.B.Z:0})" : "")}{(_lastBlocked ? " blocked" : "")}{(_way.Route?.Ahead.FirstOrDefault() is { } n ? $" next ({n.X:0.0},{n.Z:0.0})" : "")}");
 
     private bool _lastBlocked;
+    private float _waited;
+
+    /// <summary>After this much waiting all told, the player takes a closer shave.</summary>
+    private const float Patience = 25f;
+
+    private bool Bold => _waited > Patience;
     private bool _lookedInChase;
 
     public void Act(PlayerView view, PlayerControls controls)
     {
         _her.Update(view);
         if (!_planned) Plan(view);
+        if (_mode is Mode.Wait or Mode.Hide) _waited += view.FrameSeconds;
         var late = view.TimeLeft < RemainingWay(view) / 1.5f + 10f;
         if (!_her.Chasing) _lookedInChase = false;
         if (Threatened(view))
@@ -157,10 +164,11 @@ public sealed class Careful : IPolicy
                 var t = (travelled + s) / RunSpeed;
                 var where = her.At(t);
                 var sameStorey = MathF.Abs(now.Y - at.Y) < 1.5f;
-                // In her way as she walks on...
-                if (sameStorey && Route.Flat(where - at) < Clearance + 0.3f * t) return true;
+                // In her way as she walks on (after long waiting, the player cuts it finer)...
+                var clearance = Bold ? Clearance * 0.6f : Clearance;
+                if (sameStorey && Route.Flat(where - at) < clearance + 0.3f * t) return true;
                 // ...or close enough by it to reach out for the player as she passes.
-                if (sameStorey && Route.Flat(now - at) < CatchReach + her.Pace * t && Route.Flat(now - at) < 2.5f) return true;
+                if (!Bold && sameStorey && Route.Flat(now - at) < CatchReach + her.Pace * t && Route.Flat(now - at) < 2.5f) return true;
             }
             travelled += leg;
             if (travelled > LookAheadMetres) break;
@@ -270,13 +278,15 @@ public sealed class Careful : IPolicy
                     open = spot;
                 }
                 if (!unseen || gap < now - 0.5f) continue;
-                if (path.Length < hiddenCost)
+                // Hidden and as near the goal as can be: the dash from there, when it comes, is short.
+                var cost = path.Length + 0.7f * Route.Flat(spot - view.Destination);
+                if (cost < hiddenCost)
                 {
-                    hiddenCost = path.Length;
+                    hiddenCost = cost;
                     hidden = spot;
                 }
             }
-            if (!flee && hidden is not null && ring >= 4f) break;
+            if (!flee && hidden is not null && ring >= 8f) break;
         }
         return hidden ?? open;
     }

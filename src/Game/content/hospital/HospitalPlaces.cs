@@ -33,6 +33,9 @@ internal static class HospitalPlaces
         ("Pharmacy.MedicalKit", 1, 9.5f, 3.4f, 180f),
         ("ThatPoint", 1, 37.75f, 15.3f, 0f),
         ("MainEntrance.Doors", 1, 20f, 1.6f, 180f),
+        // Either side of the locked doors, between the plants and the waiting seats.
+        ("EntranceHall.WestOfDoors", 1, 14.8f, 2.6f, 90f),
+        ("EntranceHall.EastOfDoors", 1, 26.0f, 2.6f, 270f),
         // Downstairs.
         ("Morgue.Body", 0, 10.2f, 18.6f, 0f),
         ("ICU.Clothes", 0, 25.0f, 19.5f, 90f),

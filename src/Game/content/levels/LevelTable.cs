@@ -51,11 +51,11 @@ public static class LevelTable
         new(6, "DrJohnRoom.Desk", "DrJohnRoom.Door", "Lab.Keys", "GroundFloor.Patrol.1", "GroundFloor.Patrol.5", SightVariant.Ray, Stalking),
         new(7, "Lab.Keys", "Lab.Door", "DrJohnRoom.Laptop", "FirstFloor.Patrol.5", "FirstFloor.Patrol.3", SightVariant.Ray, Stalking, CutsceneKind.LaptopLight, 5),
         new(8, "DrJohnRoom.Laptop", "DrJohnRoom.Door", "NursesCorner.Phone", "WardRoom2", "SafeLab", SightVariant.Ray, Stalking, CutsceneKind.PhoneReveal, 7),
-        new(9, "NursesCorner.Phone", "FirstFloor.Patrol.1", "RecordsOffice.List", "EntranceHall", "GroundFloor.Patrol.0", SightVariant.Ray, Stalking, CutsceneKind.PickUpList, 5),
+        new(9, "NursesCorner.Phone", "FirstFloor.Patrol.1", "RecordsOffice.List", "WestStairs.GroundFloor", "WestStairs.FirstFloor", SightVariant.Ray, Stalking, CutsceneKind.PickUpList, 5),
         new(10, "RecordsOffice.List", "RecordsOffice.Door", "ICU.Clothes", "Downstairs.Patrol.2", "Downstairs.Patrol.5", SightVariant.Ray, Stalking),
         new(11, "ICU.Clothes", "ICU.Door", "SafeLab.Inside", "Downstairs.Patrol.5", "Downstairs.Patrol.3", SightVariant.Distance, Hunting),
-        new(12, "SafeLab.Inside", "SafeLab.Door", "LastWardenRoom.Gun", "FirstFloor.Patrol.4", "FirstFloor.LongCorridorEnd", SightVariant.Ray, Stalking, CutsceneKind.GunScream, 6),
-        new(13, "LastWardenRoom.Gun", "LastWardenRoom.Door", "Pharmacy.MedicalKit", "GroundFloor.Patrol.0", "GroundFloor.Patrol.3", SightVariant.Ray, Stalking, CutsceneKind.MedicalKit, 6),
-        new(14, "Pharmacy.MedicalKit", "Pharmacy.Door", "MainEntrance.Doors", "EntranceHall", "GroundFloor.Patrol.2", SightVariant.Ray, Stalking, CutsceneKind.SealAndEscape, 8),
+        new(12, "SafeLab.Inside", "SafeLab.Door", "LastWardenRoom.Gun", "DrJohnRoom", "Theatre", SightVariant.Ray, Stalking, CutsceneKind.GunScream, 6),
+        new(13, "LastWardenRoom.Gun", "LastWardenRoom.Door", "Pharmacy.MedicalKit", "Reception", "StaffRoom", SightVariant.Ray, Stalking, CutsceneKind.MedicalKit, 6),
+        new(14, "Pharmacy.MedicalKit", "Pharmacy.Door", "MainEntrance.Doors", "GroundFloor.Corridor.30", "EntranceHall.WestOfDoors", SightVariant.Ray, Stalking, CutsceneKind.SealAndEscape, 8),
     ];
 }
