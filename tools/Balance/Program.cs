@@ -11,6 +11,7 @@ const string usage = """
       --starts N       start times per level and player (default 10)
       --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
       --runs           print every run as well
+      --jobs N         play the levels in N processes side by side (default 1)
       --survey         print each level's figures (start, goal, her beat, the way) and stop
       --trace P@S      play only the first level with player P from start time S and print where
                        everyone is every half second
@@ -21,7 +22,10 @@ var policies = plan.Policies;
 var starts = plan.Starts;
 var settings = new Dictionary<string, int>(StringComparer.Ordinal);
 var everyRun = false;
+var jobs = 1;
+var child = false;
 string? traced = null;
+var passOn = new List<string>();
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -35,10 +39,19 @@ try
             case "--players":
                 policies = Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                 foreach (var p in policies) PolicyCatalog.Make(p);
+                passOn.AddRange(["--players", string.Join(",", policies)]);
                 break;
             case "--starts":
                 starts = int.Parse(Next(), CultureInfo.InvariantCulture);
                 if (starts < 1) throw new FormatException("--starts needs at least 1.");
+                passOn.AddRange(["--starts", starts.ToString(CultureInfo.InvariantCulture)]);
+                break;
+            case "--jobs":
+                jobs = int.Parse(Next(), CultureInfo.InvariantCulture);
+                if (jobs < 1) throw new FormatException("--jobs needs at least 1.");
+                break;
+            case "--child":
+                child = true;
                 break;
             case "--set":
                 var pair = Next().Split('=', 2);
@@ -78,13 +91,32 @@ if (traced is not null)
     return 0;
 }
 
-Console.WriteLine(Table.Header);
 var broken = 0;
-foreach (var verdict in BalanceReport.Run(plan with { Levels = levels, Policies = policies, Starts = starts, Settings = settings }, everyRun ? r => Console.WriteLine(Table.Run(r)) : null))
+if (jobs > 1 && !child && levels.Count > 1)
 {
+    Console.WriteLine(Table.Header);
+    foreach (var (_, report, isBroken) in LevelJobs.Run(levels, jobs, passOn))
+    {
+        Console.Write(report);
+        if (isBroken) broken++;
+    }
+    Console.WriteLine(broken == 0 ? $"All {levels.Count} levels inside the measure." : $"{broken} of {levels.Count} levels break the measure.");
+    return broken == 0 ? 0 : 1;
+}
+
+if (!child) Console.WriteLine(Table.Header);
+// A child holds a level's run lines back until the level's mark, so the parent can keep them together.
+var held = new List<string>();
+Action<RunResult>? onRun = !everyRun ? null : child ? r => held.Add(Table.Run(r)) : r => Console.WriteLine(Table.Run(r));
+foreach (var verdict in BalanceReport.Run(plan with { Levels = levels, Policies = policies, Starts = starts, Settings = settings }, onRun))
+{
+    if (child) Console.WriteLine(LevelJobs.LevelMark + verdict.LevelIndex.ToString(CultureInfo.InvariantCulture));
+    foreach (var line in held) Console.WriteLine(line);
+    held.Clear();
     Console.Write(Table.Rows(verdict));
     if (!verdict.Passed) broken++;
 }
+if (child) return broken == 0 ? 0 : 1;
 Console.WriteLine(broken == 0 ? $"All {levels.Count} levels inside the measure." : $"{broken} of {levels.Count} levels break the measure.");
 return broken == 0 ? 0 : 1;
 

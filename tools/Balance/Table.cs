@@ -8,6 +8,9 @@ public static class Table
 {
     public const string Header = "level  player     wins   won in   closest  seen   stuck  wall";
 
+    /// <summary>How a verdict line that breaks the measure starts.</summary>
+    public const string BrokenVerdict = "verdict: BREAKS the measure";
+
     public static string Rows(LevelVerdict verdict)
     {
         var text = new StringBuilder();
@@ -22,7 +25,7 @@ public static class Table
         var stand = verdict.Stand.Outcome == Outcome.Caught ? F($"caught at {verdict.Stand.TimeUsed:0.0} s")
             : verdict.Stand.SeenAt is { } seen ? F($"seen at {seen:0.0} s") : F($"unseen for {LevelRun.StandSafeSeconds:0} s");
         text.AppendLine(F($"       standing still: {stand}"));
-        text.AppendLine(verdict.Passed ? "       verdict: inside the measure" : "       verdict: BREAKS the measure: " + string.Join("; ", verdict.Breaks));
+        text.AppendLine(verdict.Passed ? "       verdict: inside the measure" : "       " + BrokenVerdict + ": " + string.Join("; ", verdict.Breaks));
         return text.ToString();
     }
 

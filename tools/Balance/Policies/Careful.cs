@@ -391,13 +391,14 @@ public sealed class Careful : IPolicy
             return since < 5f ? new Motion(_seen[^1].Where, _velocity, null, since, Speed) : null;
         }
 
-        /// <summary>Her footsteps are getting louder and are already fairly close.</summary>
+        /// <summary>Her footsteps are getting louder.</summary>
         public bool Coming(float now)
         {
             if (_steps.Count < 3) return false;
             var recent = _steps[^1].Volume;
             var earlier = _steps[0].Volume;
-            return now - _steps[^1].At < 1f && recent > 0.12f && recent > earlier * 1.15f;
+            // Any steps heard that grow louder over the last two seconds are coming this way, however faint.
+            return now - _steps[^1].At < 1f && recent > 0.03f && recent > earlier * 1.2f;
         }
 
         /// <summary>The pan of the last footstep of hers heard, if any.</summary>
