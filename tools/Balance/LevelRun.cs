@@ -22,7 +22,11 @@ public static class LevelRun
     /// <summary>How long standing still must keep the player unseen where she does not already know where the player is.</summary>
     public const float StandSafeSeconds = 10f;
 
-    public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null, Action<string>? trace = null)
+    /// <summary>
+    /// Plays the level once. <paramref name="alone"/> takes her out of it as soon as it starts,
+    /// to check the driving on its own.
+    /// </summary>
+    public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null, Action<string>? trace = null, bool alone = false)
     {
         using var session = GameSession.AtBriefing(levelIndex, settings ?? new Dictionary<string, int>());
         // What the speakers play from the moment the level starts is heard (the first frame can already bring a sting).
@@ -33,6 +37,7 @@ public static class LevelRun
         var player = manager._TPPlayer!;
         var camera = manager._MainCamera!.GetComponent<Camera>()!;
         var enemy = level._Matron;
+        if (alone) enemy?.SetActive(false);
         var grid = NavigationWorld.For(SceneManager.ActiveScene).Grid!;
         var destination = level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)
             .First(t => t.GameObject.CompareTag(NXConstants.kTagDestination)).Position;

@@ -35,7 +35,7 @@ public static class Table
     public static string Survey(LevelSurvey s)
     {
         static string P(System.Numerics.Vector3 v) => F($"({v.X:0.0}, {v.Y:0.0}, {v.Z:0.0})");
-        return F($"level {s.LevelIndex + 1,2}: start {P(s.Start)}, goal {P(s.Goal)}, way {s.RouteMetres:0} m ({s.RouteMetres / 1.5f / s.TimeLimit:P0} of {s.TimeLimit} s walking); her beat {P(s.BeatFrom)} to {P(s.BeatTo)}, {s.BeatMetres:0} m, round {s.RoundSeconds:0} s at {s.EnemySpeed} m/s, {s.BeatToRoute:0.0} m from the way{(s.Hunts ? ", hunts" : "")}");
+        return F($"level {s.LevelIndex + 1,2}: start {P(s.Start)}, goal {P(s.Goal)}, way {s.RouteMetres:0} m ({s.RouteMetres / 1.5f / s.TimeLimit:P0} of {s.TimeLimit} s walking); her beat {P(s.BeatFrom)} to {P(s.BeatTo)}, {s.BeatMetres:0} m, round {s.RoundSeconds:0} s at {s.EnemySpeed} m/s, {s.BeatToRoute:0.0} m from the way{(s.Hunts ? ", hunts" : "")}\n           {NightWard.Content.Levels.LevelTable.Levels[s.LevelIndex].Approach}");
     }
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

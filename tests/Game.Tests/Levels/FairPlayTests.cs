@@ -36,9 +36,11 @@ public sealed class FairPlayTests
         play.PressOK();
         var enemy = play.Manager._currentLevelScript!._Matron!;
         play.Run(0.2);
-        // In the first-floor corridor, six metres ahead of her on her way east, facing east.
-        var at = enemy.Transform.Position + new Vector3(6f, 0f, 0f);
-        play.Player.Transform.Rotation = Rotation3D.Euler(0, 90, 0);
+        // In the first-floor corridor, six metres ahead of her on her way along it, facing that way.
+        var way = enemy.Transform.Forward with { Y = 0 };
+        way = Vector3.Normalize(way);
+        var at = enemy.Transform.Position + way * 6f;
+        play.Player.Transform.Rotation = Rotation3D.Euler(0, MathF.Atan2(way.X, way.Z) * 180f / MathF.PI, 0);
         play.PutPlayerAt(at);
         play.Run(0.5);
         Assert.True(enemy.GetComponent<ChasePlayer>()!.Enabled, "she has not seen the player");
