@@ -19,6 +19,7 @@ internal sealed class UiRenderer
     private float _area;
     private int _glyphs;
     private Vector2 _screen;
+    private readonly List<UIElement> _elements = new();
 
     public UiRenderer(TextureCache textures, FontBook fonts)
     {
@@ -50,7 +51,8 @@ internal sealed class UiRenderer
     private void DrawElements(Vector2 screen)
     {
         var scale = Canvas.ScaleFor(screen);
-        foreach (var element in UILayout.Build(screen))
+        UILayout.Build(screen, _elements);
+        foreach (var element in _elements)
         {
             var go = element.Object;
             if (!go.ActiveInHierarchy) continue;
