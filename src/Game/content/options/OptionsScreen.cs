@@ -86,7 +86,7 @@ public sealed class OptionsScreen : Behaviour
         rows.Stepper("FieldOfView", "FIELD OF VIEW", GameOptions.FieldOfView, v => v.ToString(CultureInfo.InvariantCulture) + "\u00B0");
         rows.Toggle("HoldToLook", "HOLD RIGHT BUTTON TO LOOK", GameOptions.HoldToLook);
         rows.Toggle("LookSmoothing", "LOOK SMOOTHING", GameOptions.LookSmoothing);
-        rows.Note("LookNote", "Off, the mouse looks around while you play; Tab frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.", 120);
+        rows.Note("LookNote", "Without holding, the mouse looks around while you play; Tab frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.", 120);
     }
 
     private static void PicturePage(Transform page)
