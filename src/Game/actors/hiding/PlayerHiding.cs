@@ -173,8 +173,9 @@ public sealed class PlayerHiding : Behaviour
         HidingPlace? best = null;
         var bestDistance = Reach;
         var at = Transform.Position;
-        foreach (var place in places)
+        for (var i = 0; i < places.Count; i++)
         {
+            var place = places[i];
             if (place is not { IsAlive: true, entry: { } entry } || place.Occupant is not null) continue;
             var offset = entry.Position - at;
             if (MathF.Abs(offset.Y) > 1f) continue;
