@@ -4,9 +4,6 @@ using NightWard.Content.Audio;
 using NightWard.Content.Splash;
 using NightWard.Desktop.Hosting;
 using NightWard.Engine;
-using NightWard.Gameplay;
-using NightWard.Services;
-using NightWard.Services.Ads;
 using NightWard.Shell;
 
 namespace NightWard.App;
@@ -26,27 +23,34 @@ public static class GameStartup
     {
         _ = Task.Run(SplashWarmUp.Paint);
         _ = Task.Run(() => GameAudio.Shared);
+        _ = Task.Run(() => HuntAudio.Shared);
         _ = Task.Run(() => Backdrops.NightHospital);
     }
 
-    public static int Run(LaunchOptions options)
+    /// <summary>The log's first line: which build this is (version and commit) and where its data goes.</summary>
+    public static string StartLine(string version, string? commit, string dataFolder) =>
+        $"Night Ward {version} (commit {(commit is null ? "unknown" : commit[..Math.Min(12, commit.Length)])}) starting; data folder {dataFolder}";
+
+    /// <summary>Runs the game with the command line's options; the environment is read here, once.</summary>
+    public static int Run(LaunchOptions commandLine)
     {
+        var options = commandLine.WithEnvironment(Environment.GetEnvironmentVariable);
         if (options.DataDirectory is { } dir) DataFolder.Path = dir;
+        Log.DebugLines = options.DebugLog;
         Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
-        Log.Info($"Night Ward {Application.Version} starting; data folder {DataFolder.Path}");
+        Log.Info(StartLine(Application.Version, Application.Commit, DataFolder.Path));
+        if (options.Seed is { } seed) GameRandom.Seed(seed);
+        Log.Info($"Random seed {GameRandom.CurrentSeed} (--seed {GameRandom.CurrentSeed} plays the same numbers again).");
         StoredSettings.Store = new SettingsStore(DataFolder.Path);
-        ZRConstants.ApplyServerOverrides();
         if (!options.IsAutomated) Application.UrlOpener = new SystemUrlOpener();
-        NXMenusManager.ClearPrefsOnStart = options.ClearPrefs;
-        if (options.Server is { } server) ServicesPlugin.Server = server;
-        NXGamePlayManager.ForcedTestLevel = options.TestLevel;
+        GameLaunch.Use(options.ToGameLaunch());
         GameScenes.RegisterAll();
         WarmUp();
         try
         {
             // A forced level is a developer's shortcut: straight into that level, past the menus.
             var first = options.TestLevel is null ? NXConstants.SceneNames.SPLASH : NXConstants.SceneNames.GAMEPLAY;
-            return GameWindow.Run(options.Window, first);
+            return GameWindow.Run(options.Window with { Icon = GameIcon.Paint(64).ToTexture("window-icon") }, first);
         }
         finally
         {

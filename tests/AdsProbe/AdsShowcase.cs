@@ -17,8 +17,9 @@ public enum Showcase
 
 /// <summary>
 /// Starts the game at its splash, then, once the menus are on screen, asks the ads manager for
-/// an interstitial or a rewarded video the way the menus do; for the alert it first tells both
-/// networks to have nothing, so the rewarded walk ends in the native alert.
+/// an interstitial as a failed level does or for a rewarded video as the level selection does;
+/// for the alert it first tells both networks to have nothing, so the rewarded walk ends in the
+/// native alert.
 /// </summary>
 public sealed class AdsShowcase : Behaviour
 {
@@ -50,7 +51,7 @@ public sealed class AdsShowcase : Behaviour
             Log.Error("Ads probe: no ads manager.");
             return;
         }
-        if (Show == Showcase.Interstitial) ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
+        if (Show == Showcase.Interstitial) ads.ShowInterstitial(PlaceholderName.GamePlayFail);
         else ads.ShowRewardedVideo(PlaceholderName.LvlSelectionRewarded, (state, tag) => Log.Info($"Ads probe: reward {state} {tag}"));
     }
 }

@@ -5,7 +5,6 @@ using NightWard.Content;
 using NightWard.Desktop.AdsProbe;
 using NightWard.Desktop.Hosting;
 using NightWard.Engine;
-using NightWard.Services;
 using NightWard.Services.Ads;
 
 // The services plug-in in the real window: "adsprobe OUTPUT.png banner|interstitial|rewarded|alert [--at S]".
@@ -21,12 +20,10 @@ DataFolder.Path = data;
 StoredSettings.Store = new SettingsStore(data);
 Log.OpenFile(Path.ChangeExtension(output, ".log"));
 
-var probe = new TcpListener(IPAddress.Loopback, 0);
-probe.Start();
-var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-probe.Stop();
-ZRConstants.KEY_SERVER_A = $"http://127.0.0.1:{port}/";
-ServicesPlugin.Server = DomainName.SERVER_A;
+// A port that refuses connections, held for the whole run: the plug-in falls back to its packaged copies.
+using var refused = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+refused.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+ZRConstants.KEY_SERVER_A = $"http://127.0.0.1:{((IPEndPoint)refused.LocalEndPoint!).Port}/";
 
 GameScenes.RegisterAll();
 SceneManager.Register("AdsProbe", _ => new GameObject("AdsShowcase").AddComponent<AdsShowcase>(s => s.Show = show));

@@ -3,7 +3,6 @@ using NightWard.Balance.Policies;
 namespace NightWard.Balance.Tests;
 
 /// <summary>Real levels played through the keys and the mouse alone.</summary>
-[Collection("Game")]
 public sealed class LevelRunTests
 {
     [Fact]
@@ -26,9 +25,4 @@ public sealed class LevelRunTests
         var early = LevelRun.Play(0, new Walker(run: true), 0f, alone: true);
         Assert.Equal(4f, late.TimeUsed - early.TimeUsed, 0.3f);
     }
-}
-
-[CollectionDefinition("Game", DisableParallelization = true)]
-public sealed class GameCollection
-{
 }

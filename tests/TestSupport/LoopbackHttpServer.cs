@@ -77,19 +77,6 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>Hands requests for this path to a handler that writes the raw answer itself.</summary>
     public void Raw(string path, Handler handler) => _paths[path] = handler;
 
-    /// <summary>A port on 127.0.0.1 on which nothing listens: connections are refused at once.</summary>
-    public static int UnusedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    /// <summary>A base address, ending with "/", on which nothing listens.</summary>
-    public static string UnusedBaseUrl() => $"http://127.0.0.1:{UnusedPort()}/";
-
     public void Dispose()
     {
         _stop.Cancel();

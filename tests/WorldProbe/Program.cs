@@ -6,7 +6,8 @@ using NightWard.Engine;
 
 // The developer scene in the real window, seen from a named place of the hospital:
 // "worldprobe OUTPUT.png [--place NAME] [--yaw D] [--pitch D] [--enemy PLACE] [--enemy-yaw D] [--enemy-ahead M] [--blind]
-//  [--at S] [--size WxH] [--no-flashlight]". With no OUTPUT it opens World_Test to walk round.
+//  [--enemy-near M] [--still] [--pos X,Z] [--girl M] [--girl-turn D] [--at S] [--size WxH] [--no-flashlight]". --enemy-near puts her that many metres ahead of
+// the view instead of at a place; --still leaves her standing (idle) where she is put. With no OUTPUT it opens World_Test to walk round.
 var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
 string? Text(string name)
 {
@@ -20,6 +21,12 @@ SceneManager.Register("World_Probe", scene =>
 {
     var parts = WorldTestScene.Build(scene);
     var place = parts.Hospital.Place(Text("--place") ?? "PatientRoom.Bed");
+    // --pos X,Z stands at that spot of the place's storey instead.
+    if (Text("--pos") is { } pos)
+    {
+        var xz = pos.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        place = place with { Position = new Vector3(xz[0], place.Position.Y, xz[1]) };
+    }
     var yaw = Number("--yaw") ?? place.Yaw;
     parts.Player.Place(place.Position, yaw);
     parts.Player.CameraObject.Transform.LocalRotation = Rotation3D.Euler(-(Number("--pitch") ?? 0f), yaw, 0);
@@ -27,9 +34,19 @@ SceneManager.Register("World_Probe", scene =>
     // Only the storey of the place drawn (to see what the other storeys cost the renderer).
     // Walk the view round a stairwell and back, to feel the storeys coming and going.
     if (args.Contains("--stair-walk")) parts.Player.CameraRig.AddComponent<StairWalk>();
+    // --girl M stands the young woman that many metres ahead, facing the view.
+    if (Number("--girl") is { } girlAhead)
+    {
+        var at = place.Position + Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, yaw, 0)) * girlAhead;
+        NightWard.Actors.CutsceneFigures.Girl(at, yaw + 180f + (Number("--girl-turn") ?? 0f));
+    }
     if (Text("--enemy") is { } enemyPlace)
     {
         var at = parts.Hospital.Place(enemyPlace);
+        if (Number("--enemy-near") is { } near)
+        {
+            at = at with { Position = place.Position + Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, yaw, 0)) * near };
+        }
         var enemyYaw = Number("--enemy-yaw") ?? at.Yaw;
         var ahead = Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, enemyYaw, 0)) * (Number("--enemy-ahead") ?? 4f);
         parts.Level._matronPoints[0].Position = at.Position;
@@ -38,6 +55,12 @@ SceneManager.Register("World_Probe", scene =>
         parts.Enemy.Enemy.Transform.Rotation = Rotation3D.Euler(0, enemyYaw, 0);
         // Blind: she only patrols, for a look at her walk.
         if (args.Contains("--blind")) parts.Enemy.Sight.Enabled = false;
+        if (args.Contains("--still"))
+        {
+            parts.Enemy.Sight.Enabled = false;
+            parts.Enemy.Patrol.Enabled = false;
+            parts.Enemy.Chase.Enabled = false;
+        }
     }
 });
 

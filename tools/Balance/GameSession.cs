@@ -30,23 +30,22 @@ public sealed class GameSession : IDisposable
 
     public SilentAudioBackend Audio { get; }
 
-    public NXGamePlayManager Manager => EngineObject.FindObjectOfType<NXGamePlayManager>()
+    public static NXGamePlayManager Manager => EngineObject.FindObjectOfType<NXGamePlayManager>()
         ?? throw new InvalidOperationException("No gameplay manager in the scene.");
 
     /// <summary>Opens the level's briefing with the given stored settings in place (a difficulty, say).</summary>
     public static GameSession AtBriefing(int levelIndex, IReadOnlyDictionary<string, int> settings)
     {
-        // The host first: what follows is set on its own engine state, not on a session's before it.
-        var host = new HeadlessHost();
         var folder = Path.Combine(Path.GetTempPath(), "nightward-balance", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        // The host first: what follows is set on its own engine state, not on an earlier session's.
+        var host = new HeadlessHost();
         DataFolder.Path = folder;
         Log.ToConsole = false;
         StoredSettings.Store = new SettingsStore(folder);
         var audio = new SilentAudioBackend();
         AudioDevice.Backend = audio;
         GameRandom.Seed(levelIndex + 1);
-        GameProcessState.ResetForNewProcess();
         GameScenes.RegisterAll();
         foreach (var (key, value) in settings) StoredSettings.SetInt(key, value);
         // The look follows the mouse at once: the players below steer by the view, as a player

@@ -32,7 +32,7 @@ public static class LevelRun
         // What the speakers play from the moment the level starts is heard (the first frame can already bring a sting).
         var heardFrom = session.Audio.Played.Count;
         session.PressOK();
-        var manager = session.Manager;
+        var manager = GameSession.Manager;
         var level = manager._currentLevelScript ?? throw new InvalidOperationException($"Level {levelIndex + 1} did not start.");
         var player = manager._TPPlayer!;
         var camera = manager._MainCamera!.GetComponent<Camera>()!;

@@ -53,7 +53,7 @@ public sealed record LevelSurvey(int LevelIndex, float BeatMetres, float EnemySp
     public static LevelSurvey Of(int levelIndex, IReadOnlyDictionary<string, int>? settings = null)
     {
         using var session = GameSession.AtBriefing(levelIndex, settings ?? new Dictionary<string, int>());
-        var level = session.Manager._levelsParms[levelIndex]!.GetComponent<NightWard.Gameplay.QLLevelParameters>()!;
+        var level = GameSession.Manager._levelsParms[levelIndex]!.GetComponent<NightWard.Gameplay.QLLevelParameters>()!;
         var enemy = level._Matron!;
         var points = level._matronPoints;
         var grid = NavigationWorld.For(SceneManager.ActiveScene).Grid!;

@@ -25,7 +25,7 @@ public sealed record LevelVerdict(int LevelIndex, IReadOnlyList<PolicyTally> Tal
 }
 
 /// <summary>
-/// The measure a level must meet: a careful player wins nearly always (8 starts in 10 or
+/// The measure a level must meet: a careful player (and one who hides) wins nearly always (8 starts in 10 or
 /// more), a careless one nearly never (2 in 10 or fewer), no player who ignores her wins every
 /// start, standing still at the start is caught within 10 s only where she knows where the
 /// player is, and no catch comes through a wall.
@@ -45,8 +45,9 @@ public static class Measure
         {
             if (tally.Starts == 0) continue;
             var share = (double)tally.Wins / tally.Starts;
-            if (tally.Policy == "careful" && share < CarefulWinsAtLeast - 1e-9)
-                breaks.Add($"careful wins {tally.Wins}/{tally.Starts} (needs {Math.Ceiling(CarefulWinsAtLeast * tally.Starts - 1e-9)} or more)");
+            // The careful player who hides is held to the careful player's share.
+            if (tally.Policy is "careful" or "hider" && share < CarefulWinsAtLeast - 1e-9)
+                breaks.Add($"{tally.Policy} wins {tally.Wins}/{tally.Starts} (needs {Math.Ceiling(CarefulWinsAtLeast * tally.Starts - 1e-9)} or more)");
             if (tally.Policy == "careless" && share > CarelessWinsAtMost + 1e-9)
                 breaks.Add($"careless wins {tally.Wins}/{tally.Starts} (at most {Math.Floor(CarelessWinsAtMost * tally.Starts + 1e-9)})");
             if (tally.IgnoresEnemy && tally.Wins == tally.Starts && tally.Starts > 1)

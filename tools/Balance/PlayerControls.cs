@@ -4,9 +4,9 @@ using NightWard.Engine;
 namespace NightWard.Balance;
 
 /// <summary>
-/// The keys and the mouse, as a player uses them: the forward key, the run key, and the mouse
-/// moved sideways to turn the view (the player walks where the view faces). A turn is spread
-/// over frames at no more than a quick hand's speed.
+/// The keys and the mouse, as a player uses them: the forward key, the run key, the hide key,
+/// and the mouse moved sideways to turn the view (the player walks where the view faces). A
+/// turn is spread over frames at no more than a quick hand's speed.
 /// </summary>
 public sealed class PlayerControls
 {
@@ -16,6 +16,7 @@ public sealed class PlayerControls
     private readonly ScriptedInput _input;
     private readonly SmoothMouse _look;
     private float _turn;
+    private bool _hide;
 
     internal PlayerControls(ScriptedInput input, SmoothMouse look)
     {
@@ -54,6 +55,9 @@ public sealed class PlayerControls
         Backing = false;
     }
 
+    /// <summary>Presses the hide key once: into the hiding place in reach, or out of the one the player is in.</summary>
+    public void Hide() => _hide = true;
+
     /// <summary>Turns the view towards a yaw (degrees from north towards east), as far as one frame allows.</summary>
     public void Face(float yaw, float currentYaw, float frameSeconds)
     {
@@ -74,5 +78,7 @@ public sealed class PlayerControls
         var scale = Input.LookScale.X == 0f ? 1f : Input.LookScale.X;
         _input.SetAxis(Input.MouseX, _turn / (_look.sensitivityX * scale));
         _turn = 0f;
+        if (_hide) _input.Tap(Key.E);
+        _hide = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NightWard.Actors;
 using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
@@ -50,6 +51,7 @@ public sealed class PlayerView
     private readonly GameObject _player;
     private readonly GameObject? _enemy;
     private readonly List<HeardSound> _heard = new();
+    private readonly PlayerHiding? _hiding;
     private int _playedSeen;
 
     internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit, IReadOnlyList<Vector3> stairLandings, int heardFrom)
@@ -64,6 +66,8 @@ public sealed class PlayerView
         _audio = audio;
         TimeLimit = timeLimit;
         _playedSeen = heardFrom;
+        _hiding = player.GetComponent<PlayerHiding>();
+        HidingPlaces = _hiding?.places.Select(p => p.entry!.Position).ToArray() ?? [];
     }
 
     public int LevelIndex { get; }
@@ -121,6 +125,15 @@ public sealed class PlayerView
         var blockers = walls ? 1 << HospitalLayers.Walls : ViewBlockers;
         return length < 0.05f || !Physics.Raycast(from, line / length, length, blockers, QueryTriggerInteraction.Ignore);
     }
+
+    /// <summary>Where the player stands to get into each locker or under each bed of the building (they are in plain sight).</summary>
+    public IReadOnlyList<Vector3> HidingPlaces { get; }
+
+    /// <summary>The hide prompt is on the screen: a hiding place is in reach.</summary>
+    public bool CanHide => _hiding is { IsHidden: false, InReach: not null };
+
+    /// <summary>The player is in a hiding place.</summary>
+    public bool Hidden => _hiding is { IsHidden: true };
 
     internal void Update(float elapsed, float frameSeconds)
     {

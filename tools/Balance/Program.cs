@@ -1,6 +1,7 @@
 using System.Globalization;
 using NightWard.Balance;
 using NightWard.Balance.Policies;
+using NightWard.Options;
 
 // Plays every level headless with scripted players and prints how each level fares against the
 // measure. Exit code 1 when a level breaks it.
@@ -10,6 +11,7 @@ const string usage = """
       --players LIST   scripted players (default: walker,careful,careless,runner; known: {0})
       --starts N       start times per level and player (default 10)
       --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
+      --hunter         play the Hunter difficulty (the same as --set nw.opt.gameplay.difficulty=1)
       --runs           print every run as well
       --jobs N         play the levels in N processes side by side (default 1)
       --survey         print each level's figures (start, goal, her beat, the way) and stop
@@ -64,6 +66,10 @@ try
             case "--survey":
                 foreach (var level in levels) Console.WriteLine(Table.Survey(LevelSurvey.Of(level, settings)));
                 return 0;
+            case "--hunter":
+                settings[GameOptions.Difficulty.Key] = (int)Difficulty.Hunter;
+                passOn.Add("--hunter");
+                break;
             case "--runs":
                 everyRun = true;
                 break;

@@ -18,7 +18,7 @@ public sealed class CrossPromotionTable(ServicesFolder folder, ILogger log)
         var text = folder.ReadText(TablePath);
         if (text is null)
         {
-            log.LogWarning("{Table} is missing", TablePath);
+            log.TableMissing(TablePath);
             return Results.NotFound();
         }
         Dictionary<string, Entry> table;
@@ -28,7 +28,7 @@ public sealed class CrossPromotionTable(ServicesFolder folder, ILogger log)
         }
         catch (JsonException problem)
         {
-            log.LogError("{Table} is not a valid table: {Problem}", TablePath, problem.Message);
+            log.TableInvalid(TablePath, problem.Message);
             return Results.StatusCode(StatusCodes.Status500InternalServerError);
         }
         if (packageName is null || !table.TryGetValue(packageName, out var entry))

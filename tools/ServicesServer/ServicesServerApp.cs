@@ -37,7 +37,7 @@ public static class ServicesServerApp
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("ServicesServer");
-        log.LogInformation("Serving {Root}", folder.Root);
+        log.Serving(folder.Root);
         app.Use(async (context, next) =>
         {
             try
@@ -52,9 +52,11 @@ public static class ServicesServerApp
             finally
             {
                 // ToUriComponent keeps the logged path escaped, so a request cannot forge lines.
-                log.LogInformation("{Method} {Path}{Query} {Status}", context.Request.Method,
-                    context.Request.Path.ToUriComponent(), context.Request.QueryString.ToUriComponent(),
-                    context.Response.StatusCode);
+                if (log.IsEnabled(LogLevel.Information))
+                {
+                    log.Answered(context.Request.Method, context.Request.Path.ToUriComponent(),
+                        context.Request.QueryString.ToUriComponent(), context.Response.StatusCode);
+                }
             }
         });
 

@@ -16,25 +16,26 @@ public static class GameWindow
     /// <summary>Runs the game from <paramref name="firstScene"/>; returns the process exit code.</summary>
     public static int Run(WindowOptions options, string firstScene)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Problem() is { } problem)
         {
-            // raylib crashes rather than failing when there is no display to open a window on.
-            Log.Error("No display to open the window on (DISPLAY is not set). Run under a desktop session or xvfb-run.");
+            Log.Error(problem);
             return 2;
         }
         OpenWindow(options);
         var audio = AudioStartup.Open(options.Mute);
-        var clock = new StopwatchClock();
+        IClock clock = options.FixedStep is not null ? new ManualClock() : new StopwatchClock();
         var host = new EngineHost(clock);
         var input = new DesktopInput();
         NightWard.Engine.Input.Sources.Add(input);
-        // F3 shows the overlay; NIGHTWARD_DEBUG_OVERLAY=1 shows it from the start (for screenshots).
+        // Keys, the on-screen stick and a gamepad held together walk no faster than one of them.
+        NightWard.Engine.Input.CombineMovement = AxisMapping.WithinDiamond;
+        // F3 shows the overlay; the launch may show it from the start (for screenshots).
         var renderer = new FrameRenderer();
-        renderer.Overlay.Visible = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_OVERLAY") == "1";
+        renderer.Overlay.Visible = options.DebugOverlay;
         var schedule = new RunSchedule(options.Screenshots, options.QuitAfter);
         var shots = new List<string>();
         var display = new DisplaySync(options);
+        var exitCode = 0;
         host.BeforeFrame = () =>
         {
             if (WindowShouldClose()) Application.Quit();
@@ -51,22 +52,39 @@ public static class GameWindow
         {
             host.Start(firstScene);
             // Automated runs count from the moment the first scene is up, not from the window.
-            var started = clock.Now;
-            var watch = new Stopwatch();
-            var stats = new FrameStats();
+            var started = (Real: clock.Now, Game: Time.UnscaledElapsed, Frame: Time.FrameCount);
+            using var recorder = OpenRecorder(options.FrameLog);
+            var benchmark = options.Benchmark is { } run ? new BenchmarkProgress(run) : null;
             while (host.IsRunning)
             {
-                var now = clock.Now - started;
+                if (clock is ManualClock manual) manual.Advance(options.FixedStep!.Value);
+                var now = options.Clock switch
+                {
+                    RunClock.Frames => Time.FrameCount - started.Frame,
+                    RunClock.GameTime => Time.UnscaledElapsed - started.Game,
+                    _ => clock.Now - started.Real,
+                };
                 shots.Clear();
-                shots.AddRange(schedule.TakeDue(now).Select(s => s.Path));
+                foreach (var due in schedule.TakeDue(now)) shots.Add(due.Path);
                 if (schedule.QuitDue(now)) Application.Quit();
-                watch.Restart();
+                var scene = SceneManager.ActiveScene.Name;
+                var frameStart = Stopwatch.GetTimestamp();
                 host.Frame();
-                renderer.Overlay.Measure(watch.Elapsed.TotalMilliseconds, renderer.LastDrawMilliseconds);
-                stats.Add(watch.Elapsed.TotalMilliseconds);
+                var total = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                renderer.Overlay.Measure(total, renderer.LastDrawMilliseconds);
+                var sample = Sample(Time.FrameCount, scene, total, renderer);
+                recorder.Add(sample);
+                if (benchmark is not null && benchmark.Frame(sample)) Application.Quit();
             }
-            Log.Info($"Frames: {stats}.");
-            foreach (var missed in schedule.Pending) Log.Warning($"Screenshot {missed.Path} at {missed.AtSeconds} s was not taken: the game quit first.");
+            recorder.Finish();
+            if (recorder.Overall("all") is { } all) Log.Info($"Frames: {recorder.Count} frames, median {all.Median:0.0} ms, 95% {all.P95:0.0} ms, slowest {all.Worst:0.0} ms.");
+            foreach (var summary in recorder.Summaries()) Log.Detail(LogLevel.Info, "Frames in " + summary);
+            if (benchmark is not null)
+            {
+                foreach (var line in benchmark.Report(GetScreenWidth(), GetScreenHeight())) Log.Info(line);
+                if (benchmark.GaveUp) exitCode = 1;
+            }
+            foreach (var missed in schedule.Pending) Log.Warning($"Screenshot {missed.Path} at {missed.At} {Unit(options.Clock)} was not taken: the game quit first.");
         }
         finally
         {
@@ -76,8 +94,41 @@ public static class GameWindow
             AudioStartup.Close(audio);
             CloseWindow();
         }
-        return 0;
+        return exitCode;
     }
+
+    private static FrameRecorder OpenRecorder(string? path)
+    {
+        if (path is null) return new FrameRecorder();
+        try
+        {
+            var recorder = new FrameRecorder(path);
+            Log.Info($"Frame log: {Path.GetFullPath(path)}");
+            return recorder;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The frame log {path} cannot be written ({ex.Message}); frames are only summed up in the log.");
+            return new FrameRecorder();
+        }
+    }
+
+    private static FrameSample Sample(long frame, string scene, double total, FrameRenderer renderer)
+    {
+        var (scene3D, ui, end) = renderer.LastPhases;
+        var drawn = renderer.SceneStats;
+        var (quads, area, glyphs) = renderer.InterfaceStats;
+        var window = Math.Max(1f, (float)GetScreenWidth() * GetScreenHeight());
+        return new FrameSample(frame, scene, total, Math.Max(0, total - renderer.LastDrawMilliseconds), scene3D, ui, end,
+            drawn.Draws, drawn.Triangles, drawn.Lights, drawn.LightsPerDraw, quads, area / window, glyphs);
+    }
+
+    private static string Unit(RunClock clock) => clock switch
+    {
+        RunClock.Frames => "frames",
+        RunClock.GameTime => "s of game time",
+        _ => "s",
+    };
 
     private static void OpenWindow(WindowOptions options)
     {
@@ -86,6 +137,7 @@ public static class GameWindow
         if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, WindowOptions.Title);
+        if (options.Icon is { } icon) SetIcon(icon);
         SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause, back), not to raylib's window closing.
         SetExitKey(RL.KeyboardKey.Null);
@@ -93,6 +145,22 @@ public static class GameWindow
         if (options.Fullscreen) ToggleBorderlessWindowed();
         var mode = options.Fullscreen ? $"full screen on a {GetMonitorWidth(GetCurrentMonitor())}x{GetMonitorHeight(GetCurrentMonitor())} display" : $"a {options.Width}x{options.Height} window";
         Log.Info($"Opened {mode}, vsync {(options.VSync ? "on" : "off")}, {(options.TargetFps > 0 ? options.TargetFps + " fps target" : "no fps cap")}.");
+    }
+
+    // The window system copies the pixels during the call, so they are pinned only for it.
+    private static unsafe void SetIcon(Texture2D icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            SetWindowIcon(new RL.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = RL.PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static void HandleWindowKeys(FrameRenderer renderer)

@@ -1,11 +1,24 @@
 namespace NightWard.Desktop.Hosting;
 
-/// <summary>A screenshot to take once this many seconds of real time have passed since the first scene went up.</summary>
-public readonly record struct ScreenshotRequest(string Path, double AtSeconds);
+/// <summary>What the times of an automated run count, from when the first scene is up.</summary>
+public enum RunClock
+{
+    /// <summary>Seconds of real (wall) time.</summary>
+    RealTime,
+
+    /// <summary>Seconds of the engine's unscaled clock: with a fixed step per frame, exactly frames × step, however loaded the machine.</summary>
+    GameTime,
+
+    /// <summary>Frames.</summary>
+    Frames,
+}
+
+/// <summary>A screenshot to take once the run's clock (see <see cref="RunClock"/>) reaches <paramref name="At"/>.</summary>
+public readonly record struct ScreenshotRequest(string Path, double At);
 
 /// <summary>
-/// What an automated run does and when, by real time since start: screenshots, each taken at
-/// the first frame at or after its time, and the quit.
+/// What an automated run does and when, on the run's clock since start: screenshots, each taken
+/// at the first frame at or after its time, and the quit.
 /// </summary>
 public sealed class RunSchedule
 {
@@ -13,7 +26,7 @@ public sealed class RunSchedule
 
     public RunSchedule(IEnumerable<ScreenshotRequest> screenshots, double? quitAfter)
     {
-        _pending = screenshots.OrderBy(s => s.AtSeconds).ToList();
+        _pending = screenshots.OrderBy(s => s.At).ToList();
         QuitAfter = quitAfter;
     }
 
@@ -24,7 +37,7 @@ public sealed class RunSchedule
     /// <summary>The screenshots due at this time, removed from the schedule.</summary>
     public List<ScreenshotRequest> TakeDue(double now)
     {
-        var due = _pending.TakeWhile(s => s.AtSeconds <= now).ToList();
+        var due = _pending.TakeWhile(s => s.At <= now).ToList();
         _pending.RemoveRange(0, due.Count);
         return due;
     }

@@ -1,3 +1,5 @@
+using NightWard.Engine;
+
 namespace NightWard.Desktop.Hosting;
 
 /// <summary>How the game window opens and what an automated run does in it.</summary>
@@ -21,6 +23,24 @@ public sealed record WindowOptions
 
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
-    /// <summary>Seconds of real time after which the game quits by itself (counted, like the screenshots' times, from when the first scene is up).</summary>
+    /// <summary>The window's icon (title bar, task bar, window switcher), or none for the system's.</summary>
+    public Texture2D? Icon { get; init; }
+
+    /// <summary>When the game quits by itself, on <see cref="Clock"/> (counted, like the screenshots' times, from when the first scene is up).</summary>
     public double? QuitAfter { get; init; }
+
+    /// <summary>What the screenshots' and the quit's times count.</summary>
+    public RunClock Clock { get; init; } = RunClock.RealTime;
+
+    /// <summary>Seconds every frame advances the engine's clock by, whatever the wall clock did; null follows the wall clock.</summary>
+    public double? FixedStep { get; init; }
+
+    /// <summary>The debug overlay shows from the start (F3 toggles it).</summary>
+    public bool DebugOverlay { get; init; }
+
+    /// <summary>A file to write every frame's times and counts to, and their summary at quit; null writes none.</summary>
+    public string? FrameLog { get; init; }
+
+    /// <summary>A timed run that measures a stretch of frames and then quits; null plays normally.</summary>
+    public BenchmarkRun? Benchmark { get; init; }
 }

@@ -43,6 +43,19 @@ public static class AxisMapping
         return new Vector2(s.X, -s.Y) * (StickDegreesPerSecond * seconds / LookSensitivity);
     }
 
+    /// <summary>
+    /// The movement of every device held at once, kept to |Horizontal| + |Vertical| &lt;= 1: each
+    /// axis is first held to [-1, 1], then a sum of magnitudes over 1 scales both down. So W with
+    /// A, or a stick pushed into a corner, moves no faster than W alone (the player's movement
+    /// adds the two magnitudes), and the direction between the two axes is kept.
+    /// </summary>
+    public static Vector2 WithinDiamond(Vector2 movement)
+    {
+        var held = Vector2.Clamp(movement, -Vector2.One, Vector2.One);
+        var sum = MathF.Abs(held.X) + MathF.Abs(held.Y);
+        return sum > 1f ? held / sum : held;
+    }
+
     /// <summary>Zero inside the dead zone, then rescaled so that the edge of the zone is 0 and full push is 1.</summary>
     public static Vector2 WithDeadZone(Vector2 stick)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NightWard.Engine.Rendering;
 
 namespace NightWard.Desktop.Rendering;
 
@@ -32,6 +33,7 @@ internal static class GpuMesh
             var c = data.Colors?[i] ?? Engine.Color.White;
             colors[i] = new RL.Color(c.R8, c.G8, c.B8, c.A8);
         }
+        if (data.Bones is { } bones) UploadBones(ref mesh, bones);
         if (indexed)
         {
             mesh.AllocIndices();
@@ -40,6 +42,29 @@ internal static class GpuMesh
         }
         RL.Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>
+    /// Four bone indices (bytes) and four weights per vertex, in raylib's own arrays so that its
+    /// upload makes them the skinning attributes and its unload frees them.
+    /// </summary>
+    private static unsafe void UploadBones(ref RL.Mesh mesh, BoneWeight[] bones)
+    {
+        var n = mesh.VertexCount;
+        mesh.BoneIds = (byte*)RL.Raylib.MemAlloc((uint)(n * 4));
+        mesh.BoneWeights = (float*)RL.Raylib.MemAlloc((uint)(n * 4 * sizeof(float)));
+        for (var i = 0; i < n; i++)
+        {
+            var b = bones[i];
+            mesh.BoneIds[i * 4] = (byte)b.Bone0;
+            mesh.BoneIds[i * 4 + 1] = (byte)b.Bone1;
+            mesh.BoneIds[i * 4 + 2] = (byte)b.Bone2;
+            mesh.BoneIds[i * 4 + 3] = (byte)b.Bone3;
+            mesh.BoneWeights[i * 4] = b.Weight0;
+            mesh.BoneWeights[i * 4 + 1] = b.Weight1;
+            mesh.BoneWeights[i * 4 + 2] = b.Weight2;
+            mesh.BoneWeights[i * 4 + 3] = b.Weight3;
+        }
     }
 
     /// <summary>Vertices already in triangle order (0, 1, 2, 3, ...) need no index buffer.</summary>
@@ -60,6 +85,7 @@ internal static class GpuMesh
         var nn = new Vector3[n];
         var uv = new Vector2[n];
         var c = data.Colors is null ? null : new Engine.Color[n];
+        var b = data.Bones is null ? null : new BoneWeight[n];
         var order = new int[n];
         for (var i = 0; i < n; i++)
         {
@@ -68,8 +94,9 @@ internal static class GpuMesh
             nn[i] = data.Normals[v];
             uv[i] = data.Uvs[v];
             if (c is not null) c[i] = data.Colors![v];
+            if (b is not null) b[i] = data.Bones![v];
             order[i] = i;
         }
-        return new MeshData(p, nn, uv, order, c);
+        return new MeshData(p, nn, uv, order, c, b);
     }
 }

@@ -1,13 +1,65 @@
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// The one lighting shader: ambient light, up to eight point lights with a smooth falloff to
-/// their range, one spot cone (the flashlight) with inner and outer edges, exponential-squared
-/// fog, emission that fog dims but never swallows, and the picture's gamma.
+/// The lighting shader: ambient light, up to eight point lights with a smooth falloff to their
+/// range, one spot cone (the flashlight) with inner and outer edges, a highlight on glossy
+/// surfaces, exponential-squared fog, emission that fog dims but never swallows, and the
+/// picture's gamma. Skinned meshes share its lighting through a vertex stage of their own that
+/// bends each vertex by up to four bones. The fragment stage is built once for each number of
+/// point lights and with and without the spot, so that a surface pays only for the lights that
+/// reach it: the software renderer runs every turn of a loop whose length it cannot see, for
+/// every pixel.
 /// </summary>
 internal static class LightingShaderSource
 {
     public const int MaxPointLights = 8;
+
+    /// <summary>The fragment stage for exactly <paramref name="lights"/> point lights, with or without the spot.</summary>
+    public static string FragmentFor(int lights, bool spot)
+    {
+        if (lights is < 0 or > MaxPointLights) throw new ArgumentOutOfRangeException(nameof(lights));
+        return Fragment.Replace("#define LIGHTS 8", "#define LIGHTS " + lights, StringComparison.Ordinal)
+            .Replace("#define SPOT 1", spot ? "#define SPOT 1" : "#define SPOT 0", StringComparison.Ordinal);
+    }
+
+    /// <summary>Bones a skinned mesh may have (the figures have about two dozen).</summary>
+    public const int MaxBones = 48;
+
+    public const string SkinnedVertex = """
+        #version 330
+        #define MAX_BONES 48
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 boneMatrices[MAX_BONES];
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+
+        void main()
+        {
+            mat4 skin = boneMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
+                      + boneMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
+                      + boneMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
+                      + boneMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w;
+            vec4 position = skin * vec4(vertexPosition, 1.0);
+            vec3 normal = mat3(skin) * vertexNormal;
+            fragPosition = vec3(matModel * position);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
+            gl_Position = mvp * position;
+        }
+        """;
 
     public const string Vertex = """
         #version 330
@@ -35,9 +87,10 @@ internal static class LightingShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define LIGHTS 8
+        #define SPOT 1
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -52,11 +105,11 @@ internal static class LightingShaderSource
         uniform float fogDensity;
         uniform float gammaInv;
 
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
+        #if LIGHTS > 0
+        uniform vec4 lightPosRange[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        #endif
 
-        uniform int spotOn;
         uniform vec3 spotPos;
         uniform vec3 spotDir;
         uniform vec3 spotColor;
@@ -65,6 +118,7 @@ internal static class LightingShaderSource
         uniform vec3 emission;
         uniform vec2 tiling;
         uniform int unlit;
+        uniform float gloss;
 
         out vec4 finalColor;
 
@@ -79,6 +133,14 @@ internal static class LightingShaderSource
         {
             float k = clamp(1.0 - dist / range, 0.0, 1.0);
             return k * k;
+        }
+
+        // A tight highlight: the half-way cosine to the 32nd power by squaring (pow is dear in software).
+        float highlight(vec3 n, vec3 l, vec3 v)
+        {
+            float s = max(dot(n, normalize(l + v)), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s;
+            return s;
         }
 
         void main()
@@ -96,21 +158,31 @@ internal static class LightingShaderSource
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient;
-                for (int i = 0; i < lightCount; i++)
+                vec3 shine = vec3(0.0);
+                vec3 v = (viewPos - fragPosition) / max(dist, 0.0001);
+                #if LIGHTS > 0
+                for (int i = 0; i < LIGHTS; i++)
                 {
                     vec3 d = lightPosRange[i].xyz - fragPosition;
                     float len = length(d);
-                    light += lightColor[i] * diffuse(n, d / max(len, 0.0001)) * falloff(len, lightPosRange[i].w);
+                    vec3 l = d / max(len, 0.0001);
+                    vec3 lit = lightColor[i] * falloff(len, lightPosRange[i].w);
+                    light += lit * diffuse(n, l);
+                    if (gloss > 0.0) shine += lit * highlight(n, l, v);
                 }
-                if (spotOn == 1)
+                #endif
+                #if SPOT
                 {
                     vec3 d = spotPos - fragPosition;
                     float len = length(d);
                     vec3 l = d / max(len, 0.0001);
                     float cone = smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
-                    light += spotColor * diffuse(n, l) * cone * falloff(len, spotShape.x);
+                    vec3 lit = spotColor * cone * falloff(len, spotShape.x);
+                    light += lit * diffuse(n, l);
+                    if (gloss > 0.0) shine += lit * highlight(n, l, v);
                 }
-                color = mix(fogColor, base.rgb * light, fog);
+                #endif
+                color = mix(fogColor, base.rgb * light + shine * gloss, fog);
             }
             color += emission * mix(0.35, 1.0, fog);
             color = max(color, vec3(0.0));

@@ -7,8 +7,9 @@ namespace NightWard.Desktop.Rendering;
 /// <summary>Vertex and triangle arrays on the CPU side, in either frame (the caller knows which).</summary>
 public sealed class MeshData
 {
-    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] triangles, Color[]? colors = null)
+    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] triangles, Color[]? colors = null, BoneWeight[]? bones = null)
     {
+        Bones = bones;
         Positions = positions;
         Normals = normals;
         Uvs = uvs;
@@ -26,12 +27,15 @@ public sealed class MeshData
 
     public Color[]? Colors { get; }
 
+    /// <summary>The bones that move each vertex of a skinned mesh, or null.</summary>
+    public BoneWeight[]? Bones { get; }
+
     public int VertexCount => Positions.Length;
 
     /// <summary>The geometry of an engine mesh, in the engine's frame.</summary>
     public static MeshData From(Mesh mesh) => mesh.Kind switch
     {
-        MeshKind.Custom => new MeshData(mesh.Vertices, mesh.Normals, mesh.UVs, mesh.Triangles, mesh.Colors),
+        MeshKind.Custom => new MeshData(mesh.Vertices, mesh.Normals, mesh.UVs, mesh.Triangles, mesh.Colors, mesh.BoneWeights),
         _ => PrimitiveGeometry.Of(mesh.Kind),
     };
 
@@ -47,6 +51,6 @@ public sealed class MeshData
         }
         var triangles = (int[])Triangles.Clone();
         RaylibSpace.FlipWinding(triangles);
-        return new MeshData(positions, normals, (Vector2[])Uvs.Clone(), triangles, Colors);
+        return new MeshData(positions, normals, (Vector2[])Uvs.Clone(), triangles, Colors, Bones);
     }
 }

@@ -29,15 +29,34 @@ public sealed class AnimationState
     public float Speed { get; }
 
     /// <summary>
+    /// A float parameter that multiplies the playback rate (negative counts as 0), or null: a walk
+    /// authored for one metre a second follows the walker's speed without its feet sliding.
+    /// </summary>
+    public string? SpeedParameter { get; init; }
+
+    /// <summary>
     /// The pose at a point of one play (0 = start, 1 = end): a looping state is asked for the
     /// fraction of its current play, a state that does not loop holds its last pose once played.
     /// </summary>
     public Func<float, Pose>? PoseAt { get; }
 
-    internal Pose Evaluate(double normalizedTime)
+    /// <summary>The pose at that time; a clip that makes its pose with <see cref="Pose.Claim"/> fills <paramref name="buffer"/> instead of a new one.</summary>
+    internal Pose Evaluate(double normalizedTime, Pose buffer)
     {
-        if (PoseAt is null) return Pose.Rest;
+        if (PoseAt is null)
+        {
+            buffer.Clear();
+            return buffer;
+        }
         var t = Loop ? normalizedTime - Math.Floor(normalizedTime) : Math.Min(normalizedTime, 1.0);
-        return PoseAt((float)t);
+        Pose.Lend(buffer);
+        try
+        {
+            return PoseAt((float)t);
+        }
+        finally
+        {
+            Pose.Lend(null);
+        }
     }
 }

@@ -5,7 +5,7 @@ namespace NightWard.Engine.Animation;
 /// <summary>
 /// Plays a controller on its object: parameters by name, states played at once, the current
 /// state of a layer, and every frame it moves on by the scaled frame time (so it freezes while
-/// the game is paused) and turns the child objects named like the pose's joints.
+/// the game is paused, unless it plays on real time) and turns the child objects named like the pose's joints.
 /// Without a controller every call does nothing and the state reads as empty.
 /// </summary>
 public sealed class Animator : Behaviour
@@ -27,6 +27,9 @@ public sealed class Animator : Behaviour
             _joints = null;
         }
     }
+
+    /// <summary>Plays on real time, through a pause (a figure in a sequence that holds the game still).</summary>
+    public bool UnscaledTime { get; set; }
 
     /// <summary>The playback behind this component, or null without a controller.</summary>
     public AnimatorRuntime? Runtime => _runtime;
@@ -53,7 +56,7 @@ public sealed class Animator : Behaviour
     public override void Update()
     {
         if (_runtime is null) return;
-        _runtime.Advance(Time.DeltaTime);
+        _runtime.Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
         ApplyPose(_runtime.EvaluatePose());
     }
 

@@ -20,7 +20,7 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
-    /// <summary>The declared parameters, and those that transition conditions name.</summary>
+    /// <summary>The declared parameters, and those that transition conditions and speed multipliers name.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters
     {
         get
@@ -30,6 +30,10 @@ public sealed class AnimatorController
             {
                 if (all.Exists(p => p.Name == condition.Parameter)) continue;
                 all.Add(new AnimatorParameter(condition.Parameter, condition.IsBool ? AnimatorParameterType.Bool : AnimatorParameterType.Float));
+            }
+            foreach (var name in _layers.SelectMany(l => l.States).Select(s => s.SpeedParameter).OfType<string>())
+            {
+                if (!all.Exists(p => p.Name == name)) all.Add(new AnimatorParameter(name, AnimatorParameterType.Float));
             }
             return all;
         }
@@ -49,7 +53,7 @@ public sealed class AnimatorController
     /// <summary>
     /// Throws when the controller cannot be played: a layer without states, a transition or
     /// default state naming a missing state, a transition with neither condition nor exit time
-    /// (it would fire every frame), or a parameter used as two types.
+    /// (it would fire every frame), or a parameter used as two types (a speed multiplier is a float).
     /// </summary>
     public void Validate()
     {
@@ -59,6 +63,13 @@ public sealed class AnimatorController
         {
             if (layer.States.Count == 0) throw new InvalidOperationException($"Layer {layer.Name} has no states.");
             if (layer.FindState(layer.DefaultState!) is null) throw new InvalidOperationException($"Layer {layer.Name}: default state {layer.DefaultState} is missing.");
+            foreach (var state in layer.States)
+            {
+                if (state.SpeedParameter is not { } speed) continue;
+                if (types.TryGetValue(speed, out var known) && known != AnimatorParameterType.Float)
+                    throw new InvalidOperationException($"Layer {layer.Name}: state {state.Name} multiplies its speed by {speed}, which is a {known}.");
+                types[speed] = AnimatorParameterType.Float;
+            }
             foreach (var t in layer.Transitions)
             {
                 var label = $"Layer {layer.Name}: transition {t.From ?? "(any state)"} -> {t.To}";

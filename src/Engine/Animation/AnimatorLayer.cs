@@ -38,8 +38,8 @@ public sealed class AnimatorLayer
         return this;
     }
 
-    public AnimatorLayer AddState(string name, float length, bool loop = false, float speed = 1f, Func<float, Pose>? pose = null) =>
-        AddState(new AnimationState(name, length, loop, speed, pose));
+    public AnimatorLayer AddState(string name, float length, bool loop = false, float speed = 1f, Func<float, Pose>? pose = null, string? speedParameter = null) =>
+        AddState(new AnimationState(name, length, loop, speed, pose) { SpeedParameter = speedParameter });
 
     /// <summary>Adds a transition from <paramref name="from"/> to <paramref name="to"/>; give it conditions or an exit time.</summary>
     public AnimatorTransition AddTransition(string from, string to)

@@ -10,6 +10,9 @@ internal sealed class LayerPlayback
     private double _fadingOutPlayed;
     private float _fadeSeconds;
     private float _fadeElapsed;
+    private readonly Pose _currentPose = new();
+    private readonly Pose _fadingPose = new();
+    private readonly Pose _blendPose = new();
 
     public LayerPlayback(AnimatorLayer layer)
     {
@@ -36,10 +39,10 @@ internal sealed class LayerPlayback
     public void Advance(float deltaTime, AnimatorParameters parameters)
     {
         var before = _played;
-        _played += deltaTime * _current.Speed / _current.Length;
+        _played += deltaTime * Rate(_current, parameters) / _current.Length;
         if (_fadingOut is not null)
         {
-            _fadingOutPlayed += deltaTime * _fadingOut.Speed / _fadingOut.Length;
+            _fadingOutPlayed += deltaTime * Rate(_fadingOut, parameters) / _fadingOut.Length;
             _fadeElapsed += deltaTime;
             if (_fadeElapsed >= _fadeSeconds) _fadingOut = null;
         }
@@ -47,16 +50,23 @@ internal sealed class LayerPlayback
         if (next is not null) Enter(next);
     }
 
+    private static float Rate(AnimationState state, AnimatorParameters parameters) =>
+        state.SpeedParameter is { } name ? state.Speed * MathF.Max(0f, parameters.GetFloat(name)) : state.Speed;
+
     // Transitions from any state are tried first, then those of the current state, in the order
     // they were added; the first one that can go is taken, at most one per step.
     private AnimatorTransition? Choose(double before, AnimatorParameters parameters)
     {
-        foreach (var t in _layer.Transitions)
+        // Index loops: this runs for every animator every frame, and a foreach over the read-only list would allocate.
+        var transitions = _layer.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is null && (t.To != _current.Name || t.CanTransitionToSelf) && CanGo(t, before, parameters)) return t;
         }
-        foreach (var t in _layer.Transitions)
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From == _current.Name && CanGo(t, before, parameters)) return t;
         }
         return null;
@@ -64,9 +74,10 @@ internal sealed class LayerPlayback
 
     private bool CanGo(AnimatorTransition t, double before, AnimatorParameters parameters)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!c.Holds(parameters)) return false;
+            if (!conditions[i].Holds(parameters)) return false;
         }
         return t.ExitTimeReached(before, _played, _current.Loop);
     }
@@ -88,10 +99,12 @@ internal sealed class LayerPlayback
         _played = 0;
     }
 
+    /// <summary>The layer's pose now, in buffers of its own: valid until its next evaluation.</summary>
     public Pose Evaluate()
     {
-        var pose = _current.Evaluate(_played);
+        var pose = _current.Evaluate(_played, _currentPose);
         if (_fadingOut is null) return pose;
-        return Pose.Blend(_fadingOut.Evaluate(_fadingOutPlayed), pose, _fadeElapsed / _fadeSeconds);
+        var fading = _fadingOut.Evaluate(_fadingOutPlayed, _fadingPose);
+        return Pose.Blend(fading, pose, _fadeElapsed / _fadeSeconds, _blendPose);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using NightWard.Engine.Physics;
 
@@ -9,7 +10,10 @@ namespace NightWard.Engine;
 /// The engine calls, per component: Awake once (on the first activation of its object),
 /// OnEnable/OnDisable whenever it becomes (in)active and enabled, Start once before its first
 /// Update, FixedUpdate each physics step, Update, coroutines, LateUpdate, and OnDestroy.
+/// Coroutines started by name and the per-frame passes find a behaviour's methods by reflection,
+/// so a trimmed build keeps the methods of every behaviour type.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace NightWard.Engine;
@@ -179,7 +180,7 @@ public sealed partial class World
 
     private static readonly Dictionary<Type, HookMask> HookCache = new();
 
-    private static HookMask HooksOf(Type type)
+    private static HookMask HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         lock (HookCache)
         {
@@ -193,7 +194,7 @@ public sealed partial class World
         }
     }
 
-    private static bool Overrides(Type type, string hook)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string hook)
     {
         var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);

@@ -11,6 +11,9 @@ namespace NightWard.Engine;
 /// log lines and callbacks reach the same host. Two hosts in two flows never see each other.
 /// </summary>
 /// <remarks>
+/// The context follows the logical flow (an async-local value), not the thread: a test's steps
+/// may run on several pool threads, and a background task must reach the host that started it;
+/// a thread-bound value would lose the host in both cases.
 /// A flow that touches engine state before any host exists gets a context of its own, made on
 /// first use; the first host made in that flow takes that context over, so what was set up
 /// before the host (a data folder, a log listener, a seed) belongs to it. A second host made in

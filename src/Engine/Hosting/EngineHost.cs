@@ -65,6 +65,7 @@ public class EngineHost
         Time.Elapsed += delta * scale;
 
         BeforeFrame?.Invoke();
+        Application.DeliverLinkFailures();
         Input.BeginFrame();
         World.RunStarts();
         UIEvents.Process();

@@ -25,6 +25,24 @@ public static class Input
     /// </summary>
     public static Vector2 LookScale { get => S.LookScale; set => S.LookScale = value; }
 
+    /// <summary>
+    /// True while the game's view takes the look (play goes on with nothing over it). The game
+    /// sets it every frame; devices feed the look axes only while it holds, so a briefing, a
+    /// popup, an ad or a cutscene never turns the view, and a desktop captures its cursor for
+    /// looking only then.
+    /// </summary>
+    public static bool LookWanted { get => S.LookWanted; set => S.LookWanted = value; }
+
+    /// <summary>Look only while a pointer button is held instead of with a captured cursor (an option).</summary>
+    public static bool HoldToLook { get => S.HoldToLook; set => S.HoldToLook = value; }
+
+    /// <summary>
+    /// Applied to the combined movement ("Horizontal", "Vertical") once every source and the
+    /// movement keys have added theirs; null leaves the sum as it is. A backend sets its rule
+    /// for how several devices held at once add up.
+    /// </summary>
+    public static Func<Vector2, Vector2>? CombineMovement { get => S.CombineMovement; set => S.CombineMovement = value; }
+
     public static float GetAxis(string name)
     {
         var s = S;
@@ -74,21 +92,36 @@ public static class Input
         current.Clear();
         current.Pointer = s.Previous.Pointer;
         current.ScreenSize = s.Previous.ScreenSize;
-        foreach (var source in s.Sources.ToArray()) source.Contribute(current);
+        // A source may add or remove sources while it reports: poll the ones there at the start.
+        s.Polling.Clear();
+        s.Polling.AddRange(s.Sources);
+        foreach (var source in s.Polling) source.Contribute(current);
+        s.Polling.Clear();
         // Keys move the player through their bindings, whichever source reported them.
         var move = KeyBindings.MovementOf(current.Keys);
         current.AddAxis(Horizontal, move.X);
         current.AddAxis(Vertical, move.Y);
+        if (s.CombineMovement is { } combine)
+        {
+            var combined = new Vector2(current.Axis(Horizontal), current.Axis(Vertical));
+            var shaped = combine(combined);
+            current.SetAxis(Horizontal, shaped.X);
+            current.SetAxis(Vertical, shaped.Y);
+        }
     }
 
     private static bool Performs(InputFrame frame, KeyAction action) =>
-        frame.Actions.Contains(action) || KeyBindings.KeysOf(action).Any(frame.Keys.Contains);
+        frame.Actions.Contains(action) || KeyBindings.AnyHeld(action, frame.Keys);
 
     private sealed class Frames
     {
         public readonly List<IInputSource> Sources = new();
+        public readonly List<IInputSource> Polling = new();
         public InputFrame Current = new();
         public InputFrame Previous = new();
         public Vector2 LookScale = Vector2.One;
+        public bool LookWanted;
+        public bool HoldToLook;
+        public Func<Vector2, Vector2>? CombineMovement;
     }
 }

@@ -32,6 +32,13 @@ public sealed class InputFrame
 
     public float Axis(string name) => _axes.GetValueOrDefault(name);
 
+    /// <summary>Replaces an axis's value (after every source has added to it).</summary>
+    internal void SetAxis(string name, float value)
+    {
+        if (value == 0f || !float.IsFinite(value)) _axes.Remove(name);
+        else _axes[name] = value;
+    }
+
     public IReadOnlyDictionary<string, float> Axes => _axes;
 
     internal void Clear()

@@ -13,6 +13,9 @@ public enum KeyAction
     LookCapture,
     Pause,
     Objective,
+
+    /// <summary>Gets into a hiding place in reach, and out of it again.</summary>
+    Hide,
 }
 
 /// <summary>
@@ -35,6 +38,7 @@ public static class KeyBindings
         [KeyAction.LookCapture] = [Key.Tab, Key.None],
         [KeyAction.Pause] = [Key.Escape, Key.None],
         [KeyAction.Objective] = [Key.O, Key.None],
+        [KeyAction.Hide] = [Key.E, Key.None],
     };
 
     private static Dictionary<KeyAction, Key[]> Current => PerHost<Bound>.State.Keys;
@@ -56,6 +60,16 @@ public static class KeyBindings
 
     /// <summary>The keys bound to an action, empty slots left out.</summary>
     public static IEnumerable<Key> KeysOf(KeyAction action) => Current[action].Where(k => k != Key.None);
+
+    /// <summary>Whether any key bound to the action is among <paramref name="held"/> (read every frame: no allocation).</summary>
+    public static bool AnyHeld(KeyAction action, IReadOnlySet<Key> held)
+    {
+        foreach (var key in Current[action])
+        {
+            if (key != Key.None && held.Contains(key)) return true;
+        }
+        return false;
+    }
 
     /// <summary>The action a key is bound to, if any.</summary>
     public static KeyAction? ActionOf(Key key)
@@ -100,7 +114,7 @@ public static class KeyBindings
     /// </summary>
     public static Vector2 MovementOf(IReadOnlySet<Key> held)
     {
-        float Has(KeyAction action) => KeysOf(action).Any(held.Contains) ? 1f : 0f;
+        float Has(KeyAction action) => AnyHeld(action, held) ? 1f : 0f;
         return new Vector2(Has(KeyAction.Forward) - Has(KeyAction.Back), Has(KeyAction.TurnLeft) - Has(KeyAction.TurnRight));
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace NightWard.Engine;
@@ -24,7 +25,7 @@ public static class Application
 {
     public const string DefaultIdentifier = "com.nightward.hospitalescape";
 
-    private static readonly string AssemblyVersion = ReadVersion();
+    private static readonly string AssemblyVersion = SplitVersion(InformationalVersion()).Version;
 
     private static Running S => PerHost<Running>.State;
 
@@ -32,6 +33,9 @@ public static class Application
 
     /// <summary>The version text of the game, from the entry assembly.</summary>
     public static string Version { get => S.Version; set => S.Version = value; }
+
+    /// <summary>The commit the game was built from (recorded by a build inside git), or null.</summary>
+    public static string? Commit { get; } = SplitVersion(InformationalVersion()).Commit;
 
     public static RuntimePlatform Platform { get => S.Platform; set => S.Platform = value; }
 
@@ -83,6 +87,35 @@ public static class Application
         catch (Exception ex)
         {
             Log.Error($"Could not open '{mapped}': {ex.Message}");
+            ReportLinkFailure(mapped);
+        }
+    }
+
+    /// <summary>Raised on the main thread, at the start of a frame, with each address that could not be opened.</summary>
+    public static event Action<string>? LinkFailed
+    {
+        add => S.LinkFailed += value;
+        remove => S.LinkFailed -= value;
+    }
+
+    /// <summary>
+    /// An opener tells the game that an address it took could not be opened after all (no web
+    /// browser): from any thread of the host's flow; the game hears it at the start of the next frame.
+    /// </summary>
+    public static void ReportLinkFailure(string url) => S.FailedLinks.Enqueue(url);
+
+    /// <summary>The host hands the reported failures to the listeners, on the main thread.</summary>
+    internal static void DeliverLinkFailures()
+    {
+        var s = S;
+        while (s.FailedLinks.TryDequeue(out var url))
+        {
+            foreach (var listener in s.LinkFailed?.GetInvocationList() ?? [])
+            {
+                var hear = (Action<string>)listener;
+                if (listener.Target is Component owner) World.Current.Guard(owner, () => hear(url));
+                else hear(url);
+            }
         }
     }
 
@@ -101,18 +134,28 @@ public static class Application
         public bool HasFocus = true;
         public Action<bool>? FocusChanged;
         public IUrlOpener Opener = new RecordingUrlOpener();
+        public Action<string>? LinkFailed;
+        public readonly ConcurrentQueue<string> FailedLinks = new();
     }
 
-    private static string ReadVersion()
+    /// <summary>
+    /// Splits an informational version such as "1.2.0+3f2a..." into the version and the
+    /// commit after the "+" (the build adds it from git; a build outside git has none).
+    /// </summary>
+    public static (string Version, string? Commit) SplitVersion(string? informational)
+    {
+        if (string.IsNullOrWhiteSpace(informational)) return ("1.0.0", null);
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        if (plus < 0) return (informational, null);
+        var commit = informational[(plus + 1)..].Trim();
+        return (informational[..plus], commit.Length == 0 ? null : commit);
+    }
+
+    private static string? InformationalVersion()
     {
         var assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
         var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(informational))
-        {
-            var plus = informational.IndexOf('+', StringComparison.Ordinal);
-            return plus >= 0 ? informational[..plus] : informational;
-        }
-        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        return string.IsNullOrEmpty(informational) ? assembly.GetName().Version?.ToString(3) : informational;
     }
 
     private static RuntimePlatform DetectPlatform()

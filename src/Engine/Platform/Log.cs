@@ -48,7 +48,7 @@ public static class Log
     public static bool ToConsole { get => S.ToConsole; set => S.ToConsole = value; }
 
     /// <summary>Write the per-frame debug lines to the console and the file too (off by
-    /// default: some arrive every frame; NIGHTWARD_DEBUG_LOG=1 turns it on).</summary>
+    /// default: some arrive every frame; the executable turns it on for NIGHTWARD_DEBUG_LOG=1).</summary>
     public static bool DebugLines { get => S.DebugLines; set => S.DebugLines = value; }
 
     /// <summary>The log file being written, or null.</summary>
@@ -124,6 +124,6 @@ public static class Log
     {
         public Action<LogLevel, string>? LineWritten;
         public bool ToConsole = true;
-        public bool DebugLines = Environment.GetEnvironmentVariable("NIGHTWARD_DEBUG_LOG") == "1";
+        public bool DebugLines;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace NightWard.Engine.Platform;
@@ -81,6 +82,9 @@ public sealed class NativeObject
         return raw is null ? null : raw as NativeObject ?? new NativeObject(raw.GetType().FullName ?? methodName, raw);
     }
 
+    // The native classes are the game's own desktop stand-ins; a release build trims only the
+    // framework (partial trimming), so their methods are all still there to be found by name.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Native stand-ins live in the game's assemblies, which release builds do not trim.")]
     private object? CallRaw(string methodName, object?[] args)
     {
         var unwrapped = args.Select(a => a is NativeObject n ? n.Target : a).ToArray();

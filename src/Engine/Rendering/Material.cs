@@ -17,6 +17,12 @@ public sealed class Material
     /// <summary>Light the surface gives off itself (lamps, screens, exit signs); not dimmed by darkness or fog.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Shine, 0 to 1: how much of a light's own colour the surface throws back as a highlight
+    /// (wet eyes, lips, skin catching the flashlight). 0 is matte.
+    /// </summary>
+    public float Gloss { get; set; }
+
     /// <summary>Drawn at full colour with no lighting (glows, overlays).</summary>
     public bool Unlit { get; set; }
 

@@ -49,6 +49,19 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>For a skinned mesh, the bones that move each vertex; null for a rigid one.</summary>
+    public BoneWeight[]? BoneWeights { get; private set; }
+
+    /// <summary>
+    /// For a skinned mesh, per bone: from the mesh's own space to that bone's space as the mesh
+    /// was built round it (the inverse of the bone's rest transform relative to the mesh).
+    /// </summary>
+    public Matrix4x4[] BindPoses { get; private set; } = [];
+
+    public bool IsSkinned => BoneWeights is not null;
+
+    public int TriangleCount => Triangles.Length / 3;
+
     public static readonly Mesh Box = new(MeshKind.Box) { Name = "Box" };
     public static readonly Mesh Plane = new(MeshKind.Plane) { Name = "Plane" };
     public static readonly Mesh Cylinder = new(MeshKind.Cylinder) { Name = "Cylinder" };
@@ -74,10 +87,30 @@ public sealed class Mesh
         return new Mesh(MeshKind.Custom) { Name = name, Vertices = vertices, Normals = normals, UVs = uvs, Triangles = triangles, Colors = colors };
     }
 
+    /// <summary>
+    /// A mesh whose vertices follow bones: each vertex's weights name bind poses by index, and
+    /// a renderer gives the bones (one transform per bind pose) that it is drawn with.
+    /// </summary>
+    public static Mesh Skinned(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] triangles, BoneWeight[] weights, Matrix4x4[] bindPoses)
+    {
+        var mesh = Custom(name, vertices, normals, uvs, triangles);
+        if (weights.Length != vertices.Length) throw new ArgumentException("Every vertex needs its bone weights.", nameof(weights));
+        if (bindPoses.Length == 0) throw new ArgumentException("A skinned mesh needs at least one bone.", nameof(bindPoses));
+        foreach (var w in weights)
+        {
+            if (w.MinBone < 0 || w.MaxBone >= bindPoses.Length) throw new ArgumentException("A bone weight names a bone that has no bind pose.", nameof(weights));
+            if (MathF.Abs(w.Sum - 1f) > 1e-3f) throw new ArgumentException("A vertex's bone weights must add up to 1.", nameof(weights));
+        }
+        mesh.BoneWeights = weights;
+        mesh.BindPoses = bindPoses;
+        return mesh;
+    }
+
     /// <summary>Replaces a custom mesh's geometry (the renderer uploads it again).</summary>
     public void SetGeometry(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] triangles, Color[]? colors = null)
     {
         if (Kind != MeshKind.Custom) throw new InvalidOperationException("Only custom meshes change geometry.");
+        if (IsSkinned) throw new InvalidOperationException("A skinned mesh keeps the geometry it was bound with.");
         var check = Custom(Name, vertices, normals, uvs, triangles, colors);
         Vertices = check.Vertices;
         Normals = check.Normals;

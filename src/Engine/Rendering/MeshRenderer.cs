@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace NightWard.Engine.Rendering;
 
-/// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>
+/// <summary>
+/// Draws a mesh with a material at its object's transform while enabled and active; a skinned
+/// mesh is drawn bent by its bones instead (the window does the bending as it draws).
+/// </summary>
 public sealed class MeshRenderer : Behaviour
 {
     private Mesh _mesh = Mesh.Box;
@@ -37,6 +42,32 @@ public sealed class MeshRenderer : Behaviour
             var was = _isStatic;
             _isStatic = value;
             if (was != value) RenderRegistry.Changed(this, was);
+        }
+    }
+
+    /// <summary>
+    /// For a skinned mesh: one transform per bind pose, the bones its vertices follow. Null (or
+    /// a rigid mesh) draws the mesh whole at the object's transform.
+    /// </summary>
+    public Transform?[]? Bones { get; set; }
+
+    /// <summary>A skinned mesh with its bones: drawn bent, never merged with static geometry.</summary>
+    public bool IsSkinned => Bones is { Length: > 0 } && _mesh.IsSkinned;
+
+    /// <summary>
+    /// Per bone, from the mesh's space to the world as the bones stand now (row vectors, as
+    /// System.Numerics multiplies): a vertex moved by bone j goes to v × BindPoses[j] × bone world.
+    /// A missing or destroyed bone leaves its part where the renderer's object is.
+    /// </summary>
+    public void SkinMatrices(Span<Matrix4x4> into)
+    {
+        var binds = _mesh.BindPoses;
+        var bones = Bones ?? [];
+        var fallback = Transform.LocalToWorldMatrix;
+        for (var j = 0; j < into.Length && j < binds.Length; j++)
+        {
+            var bone = j < bones.Length ? bones[j] : null;
+            into[j] = bone is { IsAlive: true } ? binds[j] * bone.LocalToWorldMatrix : fallback;
         }
     }
 

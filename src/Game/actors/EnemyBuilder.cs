@@ -9,7 +9,7 @@ namespace NightWard.Actors;
 
 /// <summary>
 /// Builds a level's enemy: the figure, a path agent a little faster than walking and slower
-/// than running, the animator with "walk", a trigger volume round the body, the patrol (on),
+/// than running, the animator with "walk" (and her gait: speed and chasing), a trigger volume round the body, the patrol (on),
 /// the chase (off until sighted) and the chosen sight component with its eye, plus the two
 /// walking points the patrol moves onto the level's points.
 /// </summary>
@@ -59,6 +59,11 @@ public static class EnemyBuilder
         {
             c.target = player;
             c.Enabled = false;
+        });
+        enemy.AddComponent<MatronGait>(g =>
+        {
+            g.animator = animator;
+            g.chase = chase;
         });
         Behaviour sightComponent = sight == SightVariant.Distance
             ? enemy.AddComponent<LineOfSight>(s => s._Player = player)

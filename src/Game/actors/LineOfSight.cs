@@ -1,7 +1,4 @@
-using System.Numerics;
 using NightWard.Engine;
-using NightWard.Engine.Physics;
-using NightWard.Shell;
 
 namespace NightWard.Actors;
 
@@ -10,24 +7,16 @@ namespace NightWard.Actors;
 /// walls or not, and patrols otherwise. The player's collider entering the enemy's trigger
 /// volume raises the catch event.
 /// </summary>
-public sealed class LineOfSight : Behaviour
+public sealed class LineOfSight : EnemySight
 {
-    public const float SightRange = 10.0f;
+    private static Statics S => PerHost<Statics>.State;
 
     public delegate void MatronReachedPlayer();
 
-    public static event MatronReachedPlayer? onPlayerDeath;
-
-    public GameObject? _Player;
-    public float distance;
-
-    private bool _started;
-
-    public override void OnEnable()
+    public static event MatronReachedPlayer? onPlayerDeath
     {
-        if (_started) return;
-        _started = true;
-        Measure();
+        add => S.onPlayerDeath += value;
+        remove => S.onPlayerDeath -= value;
     }
 
     public override void Update()
@@ -37,17 +26,11 @@ public sealed class LineOfSight : Behaviour
         if (distance < SightRange) EnemyModes.Chase(GameObject);
     }
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) onPlayerDeath?.Invoke();
-    }
+    protected override void PlayerReached() => S.onPlayerDeath?.Invoke();
 
-    internal static void ClearListeners() => onPlayerDeath = null;
-
-    private bool Measure()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        if (_Player is null || !_Player.IsAlive) return false;
-        distance = Vector3.Distance(_Player.Transform.Position, Transform.Position);
-        return true;
+        public MatronReachedPlayer? onPlayerDeath;
     }
 }

@@ -12,29 +12,22 @@ namespace NightWard.Actors;
 /// the player farther away) means patrol; hitting nothing changes nothing. Its catch event is
 /// its own, apart from <see cref="LineOfSight"/>'s.
 /// </summary>
-public sealed class LineOfSight1 : Behaviour
+public sealed class LineOfSight1 : EnemySight
 {
-    public const float SightRange = 10.0f;
+    private static Statics S => PerHost<Statics>.State;
 
     public delegate void MatronReachedPlayer();
 
-    public static event MatronReachedPlayer? onPlayerDeath;
+    public static event MatronReachedPlayer? onPlayerDeath
+    {
+        add => S.onPlayerDeath += value;
+        remove => S.onPlayerDeath -= value;
+    }
 
-    public GameObject? _Player;
-    public float distance;
     public GameObject? eyeSightObject;
     public RaycastHit vision;
     public float rayLength;
     public LayerMask myLayer = new(Physics.DefaultRaycastLayers);
-
-    private bool _started;
-
-    public override void OnEnable()
-    {
-        if (_started) return;
-        _started = true;
-        if (Measure()) rayLength = distance;
-    }
 
     public override void Update()
     {
@@ -50,17 +43,13 @@ public sealed class LineOfSight1 : Behaviour
         else EnemyModes.Patrol(GameObject);
     }
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.CompareTag(NXConstants.kTagPlayer)) onPlayerDeath?.Invoke();
-    }
+    protected override void FirstMeasured() => rayLength = distance;
 
-    internal static void ClearListeners() => onPlayerDeath = null;
+    protected override void PlayerReached() => S.onPlayerDeath?.Invoke();
 
-    private bool Measure()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        if (_Player is null || !_Player.IsAlive) return false;
-        distance = Vector3.Distance(_Player.Transform.Position, Transform.Position);
-        return true;
+        public MatronReachedPlayer? onPlayerDeath;
     }
 }

@@ -11,7 +11,7 @@ namespace NightWard.Content;
 
 /// <summary>
 /// The menus: main menu, settings, exit confirmation, level selection, more games, the story
-/// and the loading overlay, one canvas over the night-hospital backdrop. The scene also places
+/// (typed at the start of a run, and to read again from the settings) and the loading overlay, one canvas over the night-hospital backdrop. The scene also places
 /// the sound manager; when the scene is loaded again, that copy removes itself.
 /// </summary>
 public static class MenusScene
@@ -22,7 +22,8 @@ public static class MenusScene
     {
         OptionsRuntime.EnsureInstalled();
         SoundManagerObject.Create();
-        var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = NXMenusManager.ClearPrefsOnStart);
+        var manager = new GameObject("MenusManager").AddComponent<NXMenusManager>(m => m.ClearPrefs = GameLaunch.Current.ClearPrefs);
+        manager.GameObject.AddComponent<BannersInPlay>();
 
         var canvas = new GameObject("MenusCanvas");
         var menusCanvas = canvas.AddComponent<Engine.UI.Canvas>();
@@ -42,6 +43,7 @@ public static class MenusScene
         var story = StoryPanel.Build(root);
         var loading = LoadingOverlay.Build(root);
         var options = OptionsInMenus.Attach(root, settings.Root);
+        var reading = StoryScreen.Attach(root, settings.Root);
 
         manager._mainmenuScreen = main.Root;
         manager._settingsScreen = settings.Root;
@@ -63,9 +65,12 @@ public static class MenusScene
         keys.Add(download.Root, download.Escape);
         keys.Add(exit.Root, stay, stay);
         keys.Add(options.GameObject, options.BackButton);
+        keys.Add(reading.Root, reading.Escape);
         foreach (var screen in new[] { settings, levels, more, main }) keys.Add(screen.Root, screen.Escape);
 
-        foreach (var screen in new[] { main, settings, levels, more, download, story }) OptionsInMenus.Navigable(screen.Root);
+        foreach (var screen in new[] { main, settings, levels, more, download, story, reading }) OptionsInMenus.Navigable(screen.Root);
         OptionsInMenus.Navigable(exit.Root, stay);
+        MenusDemo.AddIfRequested(levels.Root, GameLaunch.Current.Demo);
+        LoadsDemo.AddIfRequested(GameLaunch.Current.Demo);
     }
 }

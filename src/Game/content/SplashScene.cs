@@ -16,7 +16,7 @@ public static class SplashScene
         NightWard.Options.OptionsRuntime.EnsureInstalled();
         BuildTitleArt();
         new GameObject("Splash").AddComponent<NXSplash>();
-        Services.ServicesPlugin.Build(Services.ServicesPlugin.Server);
+        Services.ServicesPlugin.Build(GameLaunch.Current.Server);
         // The services plug-in's objects (root object, ads and analytics managers, debug log,
         // cross promotion) are created here, after the splash; they keep themselves across loads.
     }

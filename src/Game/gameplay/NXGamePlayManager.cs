@@ -27,13 +27,13 @@ public sealed class NXGamePlayManager : Behaviour
     public bool TestLevel;
     public int testlevelNo;
 
-    /// <summary>Set by the executable's --test-level switch (a level index): every gameplay scene plays this level.</summary>
-    public static int? ForcedTestLevel;
-
     // Once an outcome is under way, later reports of the same attempt are ignored: re-entering
-    // the destination during the completion wait, or a catch while completing.
+    // the destination during the completion wait, a catch while completing, and the second of
+    // two fail calls (the countdown's last tick and the end of the game-over wait can fall in
+    // the same frame).
     private bool _completing;
     private bool _caught;
+    private bool _failed;
 
     public override void OnEnable()
     {
@@ -53,18 +53,6 @@ public sealed class NXGamePlayManager : Behaviour
 
     public override void Start()
     {
-        if (ForcedTestLevel is { } forced)
-        {
-            if (forced is >= 0 and < NXConstants.TOTAL_LEVELS)
-            {
-                TestLevel = true;
-                testlevelNo = forced;
-            }
-            else
-            {
-                Log.Error($"Test level index {forced} is not a level (0 to {NXConstants.TOTAL_LEVELS - 1}); playing the chosen level.");
-            }
-        }
         if (TestLevel) NXSessionManager._selectedLvl = testlevelNo;
         _timerCurrentValue = NXGameEconomy.LevelsTimeArr[NXSessionManager._selectedLvl];
         StartCoroutine(Countdown());
@@ -87,7 +75,7 @@ public sealed class NXGamePlayManager : Behaviour
 
     public void PlayerTriggerHandler_onPlayerRached()
     {
-        if (_completing || _caught) return;
+        if (_completing || _caught || _failed) return;
         _completing = true;
         _timerFlag = false;
         if (_currentLevelScript is null || !_currentLevelScript._haveCutScene)
@@ -104,7 +92,7 @@ public sealed class NXGamePlayManager : Behaviour
 
     public void MatronTriggerHandler_onPlayerDeath()
     {
-        if (_completing || _caught) return;
+        if (_completing || _caught || _failed) return;
         _caught = true;
         QLLevelParameters.instance?._Matron?.SetActive(false);
         _gpUIManager?._mainUI?.SetActive(false);
@@ -115,6 +103,8 @@ public sealed class NXGamePlayManager : Behaviour
 
     public void TimeOverGameOver()
     {
+        if (_failed) return;
+        _failed = true;
         Time.TimeScale = 0f;
         PlaySound(SoundName.GameOverSFX);
         ZRAdsManager.Instance?.ShowInterstitial(PlaceholderName.GamePlayFail);
@@ -181,4 +171,5 @@ public sealed class NXGamePlayManager : Behaviour
     }
 
     private static void PlaySound(SoundName name) => NXSoundManager.instance_?.PlayMusic(name);
+
 }

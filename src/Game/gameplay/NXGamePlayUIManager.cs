@@ -14,9 +14,15 @@ namespace NightWard.Gameplay;
 /// </summary>
 public sealed class NXGamePlayUIManager : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void StartGame();
 
-    public static event StartGame? OnStartGame;
+    public static event StartGame? OnStartGame
+    {
+        add => S.OnStartGame += value;
+        remove => S.OnStartGame -= value;
+    }
 
     public GameObject? _ObjectiveScreen;
     public GameObject? _PauseScreen;
@@ -58,11 +64,16 @@ public sealed class NXGamePlayUIManager : Behaviour
         if (_timerText is not null) _timerText.Content = timeValue.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void PauseBtnClicked()
+    public void PauseBtnClicked() => Pause(askForAdvert: true);
+
+    /// <summary>The pause the game makes by itself (its window lost the focus): as the pause button's, but no advert.</summary>
+    public void PauseWithoutAdvert() => Pause(askForAdvert: false);
+
+    private void Pause(bool askForAdvert)
     {
         Time.TimeScale = 0f;
         Click();
-        ZRAdsManager.Instance?.ShowInterstitial(PlaceholderName.PauseBtn);
+        if (askForAdvert) ZRAdsManager.Instance?.ShowInterstitial(PlaceholderName.PauseBtn);
         ZRAnalyticsManager.Instance?.LogEvent("Pause_Button_Clicked_OnLvl_" + LevelNumberShown().ToString(CultureInfo.InvariantCulture));
         _PauseScreen?.SetActive(true);
     }
@@ -73,18 +84,22 @@ public sealed class NXGamePlayUIManager : Behaviour
         _ObjectiveBtnScreen?.SetActive(true);
     }
 
-    /// <summary>True while the player is in play: no popup open and time running.</summary>
+    /// <summary>
+    /// True while the player is in play: time running, the heads-up display on screen (not during
+    /// a closing cutscene, when the whole screen is off) and no popup open.
+    /// </summary>
     public bool IsPlaying =>
-        Time.TimeScale > 0f && _mainUI is { ActiveSelf: true } && !(_PauseScreen?.ActiveSelf ?? false)
+        Time.TimeScale > 0f && _mainUI is { ActiveInHierarchy: true } && !(_PauseScreen?.ActiveSelf ?? false)
         && !(_ObjectiveBtnScreen?.ActiveSelf ?? false) && !(_ObjectiveScreen?.ActiveSelf ?? false)
-        && !(_LevelFailScreen?.ActiveSelf ?? false) && !(_LevelCompltScreen?.ActiveSelf ?? false);
+        && !(_LevelFailScreen?.ActiveSelf ?? false) && !(_LevelCompltScreen?.ActiveSelf ?? false)
+        && !(_RateUsScreen?.ActiveSelf ?? false);
 
     private void NXObjectiveControl_OnOKClicked()
     {
         Click();
         _ObjectiveScreen?.SetActive(false);
         _mainUI?.SetActive(true);
-        OnStartGame?.Invoke();
+        S.OnStartGame?.Invoke();
     }
 
     private void NXPause_OnBtnClicked(Button btn)
@@ -164,5 +179,9 @@ public sealed class NXGamePlayUIManager : Behaviour
     /// <summary>The level number the player sees for the level being played.</summary>
     internal static int LevelNumberShown() => NXSessionManager._selectedLvl + 1;
 
-    internal static void ClearListeners() => OnStartGame = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public StartGame? OnStartGame;
+    }
 }

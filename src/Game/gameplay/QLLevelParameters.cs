@@ -8,8 +8,10 @@ namespace NightWard.Gameplay;
 /// </summary>
 public sealed class QLLevelParameters : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>The level component created most recently: the chosen level once it is activated.</summary>
-    public static QLLevelParameters? instance;
+    public static QLLevelParameters? instance { get => S.instance; set => S.instance = value; }
 
     public bool _haveCutScene;
 
@@ -24,4 +26,17 @@ public sealed class QLLevelParameters : Behaviour
     public Transform[] _matronPoints = [];
 
     public override void Awake() => instance = this;
+
+    // A level destroyed with its scene is no level any more: the static must not hold the whole
+    // replaced scene (its hospital, navigation grid and services) in memory through the menus.
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public QLLevelParameters? instance;
+    }
 }

@@ -13,7 +13,13 @@ public delegate void PlayerReachedDestn();
 /// </summary>
 public sealed class QLPlayerTriggerHandler : Behaviour
 {
-    public static event PlayerReachedDestn? onPlayerRached;
+    private static Statics S => PerHost<Statics>.State;
+
+    public static event PlayerReachedDestn? onPlayerRached
+    {
+        add => S.onPlayerRached += value;
+        remove => S.onPlayerRached -= value;
+    }
 
     private static readonly Quaternion DoorOpen = Rotation3D.Euler(90f, -90f, 0f);
 
@@ -27,7 +33,7 @@ public sealed class QLPlayerTriggerHandler : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(NXConstants.kTagDestination)) onPlayerRached?.Invoke();
+        if (other.GameObject.CompareTag(NXConstants.kTagDestination)) S.onPlayerRached?.Invoke();
     }
 
     public override void FixedUpdate()
@@ -44,5 +50,9 @@ public sealed class QLPlayerTriggerHandler : Behaviour
         }
     }
 
-    internal static void ClearListeners() => onPlayerRached = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public PlayerReachedDestn? onPlayerRached;
+    }
 }

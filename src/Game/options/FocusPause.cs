@@ -4,9 +4,10 @@ using NightWard.Gameplay;
 namespace NightWard.Options;
 
 /// <summary>
-/// When the window loses the focus while the level is being played, the game pauses exactly as
-/// the pause button pauses it (time stops, the popup opens, the same events are logged). At any
-/// other moment (the briefing, a popup, a finished level) losing the focus changes nothing.
+/// When the window loses the focus while the level is being played, the game pauses as the
+/// pause button pauses it (time stops, the popup opens, the same events are logged), except
+/// that a pause the player did not ask for shows no advert. At any other moment (the briefing,
+/// a popup, a finished level) losing the focus changes nothing.
 /// </summary>
 public sealed class FocusPause : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class FocusPause : Behaviour
     {
         if (!_lost) return;
         _lost = false;
-        if (ui is not null && ui.IsAlive && ui.IsPlaying) ui.PauseBtnClicked();
+        if (ui is not null && ui.IsAlive && ui.IsPlaying) ui.PauseWithoutAdvert();
     }
 
     private void OnFocusChanged(bool focused)

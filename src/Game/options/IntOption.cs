@@ -20,7 +20,6 @@ public sealed class IntOption
         Default = defaultValue;
         Step = step;
         _choices = choices;
-        Value = defaultValue;
     }
 
     /// <summary>The stored-settings key.</summary>
@@ -34,7 +33,12 @@ public sealed class IntOption
 
     public int Step { get; }
 
-    public int Value { get; private set; }
+    /// <summary>The value in this host (each host starts from the default until it loads or sets one).</summary>
+    public int Value
+    {
+        get => PerHost<Values>.State.TryGetValue(this, out var value) ? value : Default;
+        private set => PerHost<Values>.State[this] = value;
+    }
 
     public bool IsOn => Value != 0;
 
@@ -95,11 +99,12 @@ public sealed class IntOption
         return Math.Clamp(current + Math.Sign(direction) * Step, Min, Max);
     }
 
-    internal void ResetToDefault() => Value = Default;
-
     private void Reject(string why)
     {
         Log.Warning($"Options: the stored {Key} ({why}) cannot be used; using the default {Default.ToString(CultureInfo.InvariantCulture)}.");
         StoredSettings.DeleteKey(Key);
     }
+
+    /// <summary>One host's option values.</summary>
+    private sealed class Values : Dictionary<IntOption, int>;
 }

@@ -16,9 +16,6 @@ public static class ServicesPlugin
 {
     public const string RootName = "ZRAllPlugins";
 
-    /// <summary>The configuration server the plug-in asks; the executable's --server option sets it.</summary>
-    public static DomainName Server { get; set; } = DomainName.SERVER_A;
-
     /// <summary>Creates the plug-in's root object with its components, as the scene sets them.</summary>
     public static GameObject Build(DomainName server)
     {
@@ -55,6 +52,4 @@ public static class ServicesPlugin
         NativeBridge.Register(ZRNativeAlertAndroid.PopupClassName, () => new ZRNativePopup());
         NativeBridge.CurrentActivity ??= NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext(Application.Identifier)));
     }
-
-    internal static void ResetForNewProcess() => Server = DomainName.SERVER_A;
 }

@@ -12,10 +12,16 @@ namespace NightWard.Shell;
 /// </summary>
 public sealed class NXLevelSelection : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void ClickAction();
 
     /// <summary>Raised when an unlocked level button is pressed.</summary>
-    public static event ClickAction? OnLvlClicked;
+    public static event ClickAction? OnLvlClicked
+    {
+        add => S.OnLvlClicked += value;
+        remove => S.OnLvlClicked -= value;
+    }
 
     /// <summary>Parent of the level buttons; child i is the button of level index i.</summary>
     public GameObject? _lvlsBtnsParent;
@@ -53,7 +59,7 @@ public sealed class NXLevelSelection : Behaviour
             return;
         }
         NXSessionManager._selectedLvl = level;
-        OnLvlClicked?.Invoke();
+        S.OnLvlClicked?.Invoke();
     }
 
     /// <summary>Offers one more level for a watched rewarded video.</summary>
@@ -81,5 +87,9 @@ public sealed class NXLevelSelection : Behaviour
         for (var s = 1; s <= stars; s++) child.Find("Star" + s.ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(true);
     }
 
-    internal static void ClearListeners() => OnLvlClicked = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ClickAction? OnLvlClicked;
+    }
 }

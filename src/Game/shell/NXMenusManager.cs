@@ -13,9 +13,6 @@ namespace NightWard.Shell;
 /// </summary>
 public sealed class NXMenusManager : Behaviour
 {
-    /// <summary>Set by the executable before the menus load (a developer's command-line switch); the scene copies it into <see cref="ClearPrefs"/>.</summary>
-    public static bool ClearPrefsOnStart;
-
     public GameObject? _mainmenuScreen;
     public GameObject? _settingsScreen;
     public GameObject? _exitScreen;
@@ -113,4 +110,5 @@ public sealed class NXMenusManager : Behaviour
         Log.Error($"{nameof(NXMenusManager)}: button '{btn.Name}' has the tag '{btn.Tag}', which is not a number.");
         return null;
     }
+
 }

@@ -10,7 +10,9 @@ namespace NightWard.Shell;
 /// </summary>
 public sealed class NXSoundManager : Behaviour
 {
-    public static NXSoundManager? instance_;
+    private static Statics S => PerHost<Statics>.State;
+
+    public static NXSoundManager? instance_ { get => S.instance_; set => S.instance_ = value; }
 
     /// <summary>Plays the music tracks.</summary>
     public AudioSource? _audioSource;
@@ -92,5 +94,9 @@ public sealed class NXSoundManager : Behaviour
         if (StoredSettings.GetInt(NXConstants.kKEYISSOUNDMUTE, 0) == 0) source.Play();
     }
 
-    internal static void ResetForNewProcess() => instance_ = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public NXSoundManager? instance_;
+    }
 }

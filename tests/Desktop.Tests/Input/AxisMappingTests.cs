@@ -17,6 +17,21 @@ public sealed class AxisMappingTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, 0.5f, 0.5f)]       // W and A: the speed of W, no faster
+    [InlineData(1f, -1f, 0.5f, -0.5f)]     // W and D
+    [InlineData(2f, 0f, 1f, 0f)]           // W and the stick pushed up together
+    [InlineData(2f, 1f, 0.5f, 0.5f)]       // W, the stick up and A
+    [InlineData(0.7f, 0.7f, 0.5f, 0.5f)]   // a stick pushed into a corner
+    [InlineData(0.5f, 0.3f, 0.5f, 0.3f)]   // within the limit: as it is
+    [InlineData(-0.6f, 0.6f, -0.5f, 0.5f)] // back and left keep their signs
+    public void Movement_from_every_device_at_once_stays_within_a_sum_of_1(float horizontal, float vertical, float h, float v)
+    {
+        var kept = AxisMapping.WithinDiamond(new Vector2(horizontal, vertical));
+        Assert.Equal(h, kept.X, 4);
+        Assert.Equal(v, kept.Y, 4);
+    }
+
+    [Theory]
     [InlineData(0f, -1f, 1f, 0f)]     // stick up (gamepads report up as -Y)
     [InlineData(-1f, 0f, 0f, 1f)]     // stick left
     [InlineData(0.1f, 0.15f, 0f, 0f)] // resting drift inside the dead zone

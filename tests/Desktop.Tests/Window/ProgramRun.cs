@@ -23,6 +23,8 @@ public sealed record ProgramRun(int ExitCode, string Output, bool TimedOut)
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var a in args) start.ArgumentList.Add(a);
+        // The runner's own NIGHTWARD_* settings (a demo, server addresses) never reach the run: each test says what it wants.
+        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("NIGHTWARD_", StringComparison.Ordinal)).ToList()) start.Environment.Remove(name);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is not null) start.Environment["DISPLAY"] = display;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using NightWard.TestSupport;
 
 namespace NightWard.Desktop.Tests.Window;
 
@@ -10,12 +11,19 @@ public sealed class WindowCollection : ICollectionFixture<WindowRuns>
 
 /// <summary>
 /// The real-window runs the tests look at, each made once for the whole collection: the game
-/// from start to its menus with two screenshots, and the probe scene with one.
+/// from start to its menus with two screenshots, and the probe scene with one. The game's
+/// services server is a port the collection holds, which refuses connections, so whatever
+/// listens on the machine's usual services port changes nothing.
 /// </summary>
 public sealed class WindowRuns : IDisposable
 {
     private readonly Lazy<GameRun> _game;
     private readonly Lazy<ProbeRun> _probe;
+
+    /// <summary>Frames of the game at a fixed 1/60 s each, so the screenshots and the quit land on the same frames however loaded the machine.</summary>
+    public static readonly string[] ByFrame = ["--count-by", "Frames", "--fixed-step", "0.016666667"];
+
+    private readonly RefusingPort _services = new();
 
     public WindowRuns()
     {
@@ -34,8 +42,12 @@ public sealed class WindowRuns : IDisposable
 
     public ProbeRun Probe => _probe.Value;
 
+    /// <summary>The services server of the game runs: a port that refuses connections, held while the runs last.</summary>
+    public string ServicesUrl => _services.BaseUrl;
+
     public void Dispose()
     {
+        _services.Dispose();
         Display.Dispose();
         try
         {
@@ -50,11 +62,11 @@ public sealed class WindowRuns : IDisposable
     {
         var data = Path.Combine(Folder, "data");
         // Relative paths: screenshots land relative to the working folder, in folders the game creates.
-        var run = ProgramRun.Start("NightWard.dll", Display.Name, Folder,
-            "--data-dir", data, "--mute",
-            "--screenshot", "shots/splash.png", "--at", "1",
-            "--screenshot", "shots/menus.png", "--at", "5",
-            "--quit-after", "6");
+        var run = ProgramRun.Start("NightWard.dll", Display.Name, Folder, [
+            "--data-dir", data, "--mute", "--server", "SERVER_A", "--server-a", ServicesUrl, "--seed", "7", .. ByFrame,
+            "--screenshot", "shots/splash.png", "--at", "60",
+            "--screenshot", "shots/menus.png", "--at", "180",
+            "--quit-after", "181"]);
         var log = Path.Combine(data, "NightWard.log");
         return new GameRun(run, File.Exists(log) ? File.ReadAllLines(log) : [], Path.Combine(Folder, "shots", "splash.png"), Path.Combine(Folder, "shots", "menus.png"));
     }

@@ -3,7 +3,6 @@ using NightWard.Engine.Animation;
 
 namespace NightWard.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorComponentTests
 {
     private static AnimatorController Controller
@@ -53,6 +52,17 @@ public sealed class AnimatorComponentTests
         f.Host.Step(60, 1f / 60);
         Assert.Equal(1f, f.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
         Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void On_real_time_it_plays_on_through_a_pause()
+    {
+        var f = Build();
+        f.Animator.UnscaledTime = true;
+        Time.TimeScale = 0f;
+        f.Host.Step(30, 1f / 60);
+        Time.TimeScale = 1f;
+        Assert.Equal(0.5f, f.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using NightWard.Engine.Animation;
 namespace NightWard.Engine.Tests.Animation;
 
 // In the engine collection: the warning check listens to the process-wide log.
-[Collection("Engine")]
 public sealed class AnimatorRuntimeTests
 {
     // An enemy-like figure: idles, walks while "walk" is set, runs when "Speed" is high,
@@ -64,6 +63,31 @@ public sealed class AnimatorRuntimeTests
         a.Advance(0.1f);
         Assert.Equal("Idle", Current(a));
         Assert.Equal(0f, a.GetCurrentStateInfo(0).NormalizedTime);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(1.8f, 0.9f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-2f, 0f)]
+    public void A_state_with_a_speed_parameter_plays_at_that_many_times_its_rate(float speed, float played)
+    {
+        var controller = new AnimatorController();
+        controller.AddLayer().AddState("Walk", 2f, loop: true, speedParameter: "Speed");
+        var a = new AnimatorRuntime(controller);
+        a.SetFloat("Speed", speed);
+        a.Advance(1f);
+        Assert.Equal(played, a.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void A_speed_parameter_used_as_a_bool_elsewhere_is_refused()
+    {
+        var controller = new AnimatorController();
+        var layer = controller.AddLayer();
+        layer.AddState("Walk", 1f, loop: true, speedParameter: "walk").AddState("Idle", 1f);
+        layer.AddTransition("Walk", "Idle").WhenFalse("walk");
+        Assert.Throws<InvalidOperationException>(controller.Validate);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using NightWard.Engine.Animation;
 
 namespace NightWard.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class TweenTests
 {
     private static (HeadlessHost Host, GameObject Target) Scene(Vector3 scale)

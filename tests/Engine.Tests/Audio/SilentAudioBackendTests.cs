@@ -3,7 +3,6 @@ using NightWard.Engine.Audio;
 namespace NightWard.Engine.Tests.Audio;
 
 /// <summary>Without a sound device the backend keeps what a speaker would have played: clip, time, loudness and pan.</summary>
-[Collection("Engine")]
 public sealed class SilentAudioBackendTests
 {
     [Theory]

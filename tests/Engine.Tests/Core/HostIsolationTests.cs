@@ -6,7 +6,7 @@ public sealed class HostIsolationTests
     private static HeadlessHost Started()
     {
         var host = new HeadlessHost();
-        host.StartWith("Isolation", _ => new GameObject("marker"));
+        host.StartWith("Isolation", s => _ = new GameObject("marker"));
         return host;
     }
 
@@ -59,7 +59,7 @@ public sealed class HostIsolationTests
         var a = Task.Run(() => Run(400, 1f));
         var b = Task.Run(() => Run(250, 0.25f));
         var frames = await Task.WhenAll(a, b);
-        Assert.Equal(new[] { 400, 250 }, frames);
+        Assert.Equal([400, 250], frames);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace NightWard.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class LifecycleTests
 {
     private static (HeadlessHost Host, List<string> Journal) Scene(Action<List<string>> build)
@@ -119,7 +118,7 @@ public sealed class LifecycleTests
             EngineObject.DontDestroyOnLoad(keep);
             new GameObject("gone").AddComponent<Probe>(p => { p.Journal = journal; p.Label = "gone"; });
         });
-        SceneManager.Register("Two", _ => new GameObject("fresh"));
+        SceneManager.Register("Two", s => _ = new GameObject("fresh"));
         Scene? loaded = null;
         SceneManager.SceneLoaded += s => loaded = s;
         host.Start("One");
@@ -140,8 +139,8 @@ public sealed class LifecycleTests
     public void AsyncLoadCompletesLaterWhileOldSceneRuns()
     {
         var host = new HeadlessHost();
-        SceneManager.Register("Old", _ => new GameObject("old"));
-        SceneManager.Register("New", _ => new GameObject("new"));
+        SceneManager.Register("Old", s => _ = new GameObject("old"));
+        SceneManager.Register("New", s => _ = new GameObject("new"));
         host.Start("Old");
         var op = SceneManager.LoadSceneAsync("New");
         host.Step();
@@ -188,9 +187,4 @@ public sealed class LifecycleTests
     {
         public override void Update() => throw new InvalidOperationException("boom");
     }
-}
-
-[CollectionDefinition("Engine", DisableParallelization = true)]
-public sealed class EngineCollection
-{
 }

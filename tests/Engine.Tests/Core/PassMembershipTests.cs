@@ -3,7 +3,6 @@ using System.Collections;
 namespace NightWard.Engine.Tests.Core;
 
 /// <summary>Which behaviours each per-frame pass runs, when behaviours come and go around it.</summary>
-[Collection("Engine")]
 public sealed class PassMembershipTests
 {
     private sealed class Ticker : Behaviour

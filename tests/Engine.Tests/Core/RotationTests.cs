@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace NightWard.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class RotationTests
 {
     private static void Near(Vector3 expected, Vector3 actual) =>

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace NightWard.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class TimeAndCoroutineTests
 {
     private sealed class Runner : Behaviour

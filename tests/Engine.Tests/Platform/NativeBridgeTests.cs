@@ -3,14 +3,14 @@ using NightWard.Engine.Platform;
 
 namespace NightWard.Engine.Tests.Platform;
 
-[Collection("NativeBridge")]
-public class NativeBridgeTests : IDisposable
+public sealed class NativeBridgeTests : IDisposable
 {
     public NativeBridgeTests() => NativeBridge.Reset();
 
     public void Dispose() => NativeBridge.Reset();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the native methods it stands for, which are called by name.")]
+    [SuppressMessage("Performance", "CA1822", Justification = "Native methods are called on an instance.")]
     private sealed class Popup
     {
         public List<string> Calls { get; } = new();

@@ -1,6 +1,5 @@
 namespace NightWard.Engine.Tests.Platform;
 
-[Collection("Engine")]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "nightward-settings-" + Guid.NewGuid().ToString("N"));

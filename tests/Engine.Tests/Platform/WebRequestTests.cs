@@ -134,7 +134,8 @@ public class WebRequestTests
     [Fact]
     public void A_refused_connection_is_a_network_error()
     {
-        var request = Fetch($"http://127.0.0.1:{LoopbackHttpServer.UnusedPort()}/x.json");
+        using var refused = new RefusingPort();
+        var request = Fetch(refused.BaseUrl + "x.json");
 
         Assert.True(request.IsNetworkError);
         Assert.False(request.IsHttpError);

@@ -3,7 +3,6 @@ using NightWard.Engine.Rendering;
 namespace NightWard.Engine.Tests.Rendering;
 
 /// <summary>What the window draws comes from this registry: live renderers and lights, and a version for static geometry.</summary>
-[Collection("Engine")]
 public sealed class RenderRegistryTests
 {
     [Fact]

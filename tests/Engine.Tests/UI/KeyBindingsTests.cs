@@ -3,7 +3,6 @@ using System.Numerics;
 namespace NightWard.Engine.Tests.UI;
 
 /// <summary>The keys behind the actions: movement from bound keys, one action per key, actions and the look scale as read.</summary>
-[Collection("Engine")]
 public sealed class KeyBindingsTests
 {
     [Theory]
@@ -21,6 +20,21 @@ public sealed class KeyBindingsTests
         host.Step();
         Assert.Equal(horizontal, Input.GetAxis(Input.Horizontal));
         Assert.Equal(vertical, Input.GetAxis(Input.Vertical));
+    }
+
+    [Fact]
+    public void The_backends_rule_shapes_the_movement_of_keys_and_sources_added_together_and_nothing_else()
+    {
+        var host = Start();
+        Input.CombineMovement = v => v / 4f;
+        host.ScriptedInput.Hold(Key.W);
+        host.ScriptedInput.Hold(Key.A);
+        host.ScriptedInput.SetAxis(Input.Horizontal, 1f);
+        host.ScriptedInput.SetAxis(Input.MouseX, 3f);
+        host.Step();
+        Assert.Equal(0.5f, Input.GetAxis(Input.Horizontal)); // (1 from W + 1 from the source) / 4
+        Assert.Equal(0.25f, Input.GetAxis(Input.Vertical));
+        Assert.Equal(3f, Input.GetAxis(Input.MouseX));
     }
 
     [Fact]

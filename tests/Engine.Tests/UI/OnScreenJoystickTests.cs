@@ -7,7 +7,6 @@ namespace NightWard.Engine.Tests.UI;
 /// A stick 200 units wide in the bottom-left corner of a 1920 x 1080 canvas: in window pixels
 /// its centre is (200, 880) and its radius 100.
 /// </summary>
-[Collection("Engine")]
 public sealed class OnScreenJoystickTests
 {
     private static readonly Vector2 Centre = new(200, 880);

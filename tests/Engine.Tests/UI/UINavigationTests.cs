@@ -7,7 +7,6 @@ namespace NightWard.Engine.Tests.UI;
 /// A navigable screen on a 1920 x 1080 canvas with a row of three buttons (A B C) above a wide
 /// one (D) that sits under A and B; a popup screen (P, Q) can open over it.
 /// </summary>
-[Collection("Engine")]
 public sealed class UINavigationTests
 {
     [Theory]
@@ -166,13 +165,13 @@ public sealed class UINavigationTests
             {
                 var canvas = new GameObject("Canvas");
                 canvas.AddComponent<Canvas>();
-                var screen = stage.Node(canvas.Transform, "Screen", Vector2.Zero, new Vector2(1920, 1080));
+                var screen = Node(canvas.Transform, "Screen", Vector2.Zero, new Vector2(1920, 1080));
                 screen.AddComponent<NavigableScreen>(n => n.Back = () => stage.Backs++);
                 stage.Add(screen, "A", new Vector2(-400, 200), new Vector2(300, 100));
                 stage.Add(screen, "B", new Vector2(0, 200), new Vector2(300, 100));
                 stage.Add(screen, "C", new Vector2(400, 200), new Vector2(300, 100));
                 stage.Add(screen, "D", new Vector2(-200, -100), new Vector2(700, 100));
-                stage.Popup = stage.Node(canvas.Transform, "Popup", Vector2.Zero, new Vector2(900, 500));
+                stage.Popup = Node(canvas.Transform, "Popup", Vector2.Zero, new Vector2(900, 500));
                 stage.Popup.AddComponent<Image>();
                 stage.Popup.AddComponent<NavigableScreen>();
                 stage.Add(stage.Popup, "P", new Vector2(-200, 0), new Vector2(300, 100));
@@ -190,7 +189,7 @@ public sealed class UINavigationTests
             Host.Step(2);
         }
 
-        private GameObject Node(Transform parent, string name, Vector2 position, Vector2 size)
+        private static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size)
         {
             var go = new GameObject(name, parent);
             go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, size);

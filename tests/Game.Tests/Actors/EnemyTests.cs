@@ -5,7 +5,6 @@ using NightWard.Engine.Physics;
 
 namespace NightWard.Game.Tests.Actors;
 
-[Collection("GameState")]
 public sealed class EnemyTests
 {
     private static readonly Vector3 EnemyAt = Vector3.Zero;
@@ -96,6 +95,28 @@ public sealed class EnemyTests
     }
 
     [Fact]
+    public void Her_walk_follows_her_speed_over_the_ground_and_she_stands_once_she_stops()
+    {
+        // Far from the player, patrolling 10 m between two points.
+        using var stage = ActorStage.Create(new Vector3(-25, 0, 0), 0f, null, new EnemySetup([new Vector3(0, 0, 4), new Vector3(10, 0, 4)], SightVariant.Distance, 90f));
+        var rig = stage.Enemy!;
+        stage.Step(100);
+        Assert.Equal("Walk", rig.Animator.GetCurrentStateInfo(0).Name);
+        Assert.InRange(rig.Animator.GetFloat(MatronClips.Speed), rig.Agent.Speed * 0.8f, rig.Agent.Speed * 1.05f);
+
+        // Moved a long way in one frame (a placement): not a step, so no burst of speed.
+        rig.Enemy.Transform.Position += new Vector3(0, 0, 6);
+        stage.Step(1);
+        Assert.InRange(rig.Animator.GetFloat(MatronClips.Speed), 0f, rig.Agent.Speed * 1.05f);
+
+        // Held where she is, the walk flag still set: she stands.
+        rig.Agent.IsStopped = true;
+        stage.Step(60);
+        Assert.True(rig.Animator.GetBool("walk"));
+        Assert.Equal("Idle", rig.Animator.GetCurrentStateInfo(0).Name);
+    }
+
+    [Fact]
     public void The_chase_reaches_a_standing_player_and_raises_one_catch()
     {
         using var stage = ActorStage.Create(Vector3.Zero, 0f, null, new EnemySetup([new Vector3(6, 0, 0), new Vector3(6, 0, 0)], SightVariant.Distance, 270f));
@@ -107,7 +128,8 @@ public sealed class EnemyTests
             stage.Step(50);
             Assert.True(stage.Enemy!.Chase.Enabled);
             Assert.True(stage.Enemy.Animator.GetBool("walk"));
-            Assert.Equal("Walk", stage.Enemy.Animator.GetCurrentStateInfo(0).Name);
+            // Chasing, she runs her chase, not her patrol walk.
+            Assert.Equal("Chase", stage.Enemy.Animator.GetCurrentStateInfo(0).Name);
             var frames = 0;
             while (catches == 0 && frames < 300)
             {

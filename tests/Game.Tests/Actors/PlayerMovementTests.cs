@@ -3,7 +3,6 @@ using NightWard.Engine;
 
 namespace NightWard.Game.Tests.Actors;
 
-[Collection("GameState")]
 public sealed class PlayerMovementTests
 {
     private const float CameraYaw = 90f;

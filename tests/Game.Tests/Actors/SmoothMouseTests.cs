@@ -5,7 +5,6 @@ using NightWard.Engine.Physics;
 
 namespace NightWard.Game.Tests.Actors;
 
-[Collection("GameState")]
 public sealed class SmoothMouseTests
 {
     [Theory]

@@ -14,7 +14,6 @@ namespace NightWard.Game.Tests.Gameplay;
 /// 0 (and on layer 1), held at chosen normalised times with the clock stopped, so each frame
 /// shows exactly what the beat does at that point of the clip.
 /// </summary>
-[Collection("GameState")]
 public sealed class BeatTests : IDisposable
 {
     private readonly GameHarness _game = new();

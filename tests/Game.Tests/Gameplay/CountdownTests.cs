@@ -3,7 +3,6 @@ using NightWard.Engine;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>The countdown of a 300-second level as the player sees it on the timer, through pause, destination and capture.</summary>
-[Collection("GameState")]
 public sealed class CountdownTests
 {
     [Fact]
@@ -104,6 +103,24 @@ public sealed class CountdownTests
         Assert.Equal("0", play.TimerText);
         Assert.Equal(0f, Time.TimeScale);
         play.Run(10);
+        Assert.Equal(1, play.TimesPlayed("GameOverSFX"));
+    }
+
+    [Fact]
+    public void A_catch_in_the_frame_the_countdown_drops_to_3_fails_the_level_once()
+    {
+        using var play = GameplayDriver.Load(0);
+        play.PressOK();
+        play.Manager._currentLevelScript!._Matron!.SetActive(false);
+        play.Manager._timerCurrentValue = 4;
+        Assert.True(play.RunUntilTimer(3, 2));
+
+        // Caught in that same frame: the 3-second game-over wait and the countdown's last
+        // second end together.
+        play.Manager.MatronTriggerHandler_onPlayerDeath();
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelFailScreen"), 3.5));
+        play.Run(2);
+        Assert.Equal("0", play.TimerText);
         Assert.Equal(1, play.TimesPlayed("GameOverSFX"));
     }
 }

@@ -4,6 +4,7 @@ using NightWard.Engine.Audio;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Support;
 using NightWard.Gameplay;
+using NightWard.Options;
 using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Gameplay;
@@ -34,12 +35,13 @@ public sealed class GameplayDriver : IDisposable
     /// <summary>Drives whatever gameplay scene the harness is running (one reached from the menus); the caller keeps the harness.</summary>
     public static GameplayDriver Over(GameHarness game) => new(game);
 
-    /// <summary>Loads the gameplay scene for a level index with the given highest unlocked level stored.</summary>
-    public static GameplayDriver Load(int levelIndex, int highestUnlocked = 0)
+    /// <summary>Loads the gameplay scene for a level index with the given highest unlocked level (and difficulty) stored.</summary>
+    public static GameplayDriver Load(int levelIndex, int highestUnlocked = 0, Difficulty difficulty = Difficulty.Classic)
     {
         var game = new GameHarness();
         AddSoundManager();
         StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, highestUnlocked);
+        if (difficulty != Difficulty.Classic) StoredSettings.SetInt(GameOptions.Difficulty.Key, (int)difficulty);
         NXSessionManager._selectedLvl = levelIndex;
         game.Start(NXConstants.SceneNames.GAMEPLAY);
         game.Host.Step();
@@ -119,6 +121,10 @@ public sealed class GameplayDriver : IDisposable
     }
 
     public void ReachDestination() => PutPlayerAt(Destination(NXSessionManager._selectedLvl).Transform.Position);
+
+    /// <summary>Seconds from reaching the destination to the complete popup, with room to spare: the cutscene, and the last level's ending after it.</summary>
+    public double CompletionWait =>
+        (Manager._currentLevelScript?.cutSceneTime ?? 0) + (NXSessionManager._selectedLvl == NXConstants.TOTAL_LEVELS - 1 ? NightWard.Content.Levels.EndingStage.Duration : 0) + 2;
 
     public void StepOutOfDestination() => PutPlayerAt(Manager._currentLevelScript!._playerPos!.Position);
 

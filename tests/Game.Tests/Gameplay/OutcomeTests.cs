@@ -5,7 +5,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>How an attempt ends: the unlock rule on completion, a level's closing cutscene, and one outcome per attempt.</summary>
-[Collection("GameState")]
 public sealed class OutcomeTests
 {
     [Theory]
@@ -18,7 +17,7 @@ public sealed class OutcomeTests
         using var play = GameplayDriver.Load(level, highestUnlocked: stored);
         play.PressOK();
         play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 2));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
         Assert.Equal(storedAfter, StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
         Assert.Equal(selectedAfter, NXSessionManager._selectedLvl);
         Assert.Equal(0f, Time.TimeScale);
@@ -65,49 +64,46 @@ public sealed class OutcomeTests
         Assert.False(play.IsShown("HUD"));
     }
 
-    [Fact]
-    public void Entering_the_destination_again_during_the_completion_wait_completes_the_level_once()
+    public enum Act
     {
-        using var play = GameplayDriver.Load(0);
-        play.PressOK();
-        play.ReachDestination();
-        play.StepOutOfDestination();
-        play.ReachDestination();
-        play.Run(3);
-        Assert.Equal(1, NXSessionManager._selectedLvl);
-        Assert.Equal(1, play.TimesPlayed("GameCmpltSFX"));
+        Reach,
+        StepOut,
+        GetCaught,
     }
 
-    [Fact]
-    public void A_catch_while_the_level_is_completing_is_ignored()
+    [Theory]
+    // Entering the destination again during the completion wait completes the level once.
+    [InlineData(true, new[] { Act.Reach, Act.StepOut, Act.Reach })]
+    // A catch while the level is completing is ignored.
+    [InlineData(true, new[] { Act.Reach, Act.GetCaught })]
+    // Reaching the destination after being caught does not complete the level.
+    [InlineData(false, new[] { Act.GetCaught, Act.Reach })]
+    public void An_attempt_ends_once_by_what_came_first(bool completes, Act[] acts)
     {
         using var play = GameplayDriver.Load(0);
         play.PressOK();
-        play.ReachDestination();
-        play.GetCaught();
+        foreach (var act in acts)
+        {
+            switch (act)
+            {
+                case Act.Reach: play.ReachDestination(); break;
+                case Act.StepOut: play.StepOutOfDestination(); break;
+                case Act.GetCaught: play.GetCaught(); break;
+            }
+        }
         play.Run(8);
-        Assert.True(play.IsShown("LevelCompleteScreen"));
-        Assert.False(play.IsShown("LevelFailScreen"));
-        Assert.Equal(0, play.TimesPlayed("GirlScreamSFX"));
-        Assert.Equal(0, play.TimesPlayed("GameOverSFX"));
-    }
 
-    [Fact]
-    public void Reaching_the_destination_after_being_caught_does_not_complete_the_level()
-    {
-        using var play = GameplayDriver.Load(0);
-        play.PressOK();
-        play.GetCaught();
-        play.ReachDestination();
-        play.Run(4);
-        Assert.True(play.IsShown("LevelFailScreen"));
-        Assert.False(play.IsShown("LevelCompleteScreen"));
-        Assert.Equal(0, NXSessionManager._selectedLvl);
-        Assert.Equal(0, StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
+        Assert.Equal(completes, play.IsShown("LevelCompleteScreen"));
+        Assert.Equal(!completes, play.IsShown("LevelFailScreen"));
+        Assert.Equal(completes ? 1 : 0, play.TimesPlayed("GameCmpltSFX"));
+        Assert.Equal(completes ? 0 : 1, play.TimesPlayed("GirlScreamSFX"));
+        if (completes) Assert.Equal(0, play.TimesPlayed("GameOverSFX"));
+        Assert.Equal(completes ? 1 : 0, NXSessionManager._selectedLvl);
+        Assert.Equal(completes ? 1 : 0, StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
     }
 
     /// <summary>The first level of the scene that ends with a cutscene.</summary>
-    private static int CutsceneLevel()
+    internal static int CutsceneLevel()
     {
         using var probe = GameplayDriver.Load(0);
         for (var i = 0; i < NXConstants.TOTAL_LEVELS; i++)

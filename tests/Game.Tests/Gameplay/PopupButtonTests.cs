@@ -4,7 +4,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Gameplay;
 
 /// <summary>Every popup button pressed by its tag, as a player's tap: what loads, what closes, what opens.</summary>
-[Collection("GameState")]
 public sealed class PopupButtonTests
 {
     [Theory]
@@ -36,7 +35,7 @@ public sealed class PopupButtonTests
         using var play = GameplayDriver.Load(level, highestUnlocked: level);
         play.PressOK();
         play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 2));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
         play.PressPopup("LevelCompleteScreen", tag);
         Assert.True(play.IsShown("LoadingScreen"));
         play.Host.Step(3);
@@ -121,6 +120,26 @@ public sealed class PopupButtonTests
         Assert.True(play.IsShown("LevelCompleteScreen"));
     }
 
+    [Fact]
+    public void Moving_on_before_the_rating_question_appears_keeps_it_for_the_next_level_beaten()
+    {
+        using var play = GameplayDriver.Load(1, highestUnlocked: 1);
+        play.PressOK();
+        play.ReachDestination();
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), 3));
+        // Next, before the question shows up: it is not asked in a scene that is going away.
+        var first = play.Manager;
+        play.PressPopup("LevelCompleteScreen", "2");
+        Assert.True(play.Host.RunUntil(() => play.Manager != first, 3));
+        play.Host.Step();
+        Assert.False(play.IsShown("RateUsScreen"));
+
+        play.PressOK();
+        play.ReachDestination();
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 3));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("RateUsScreen"), 2));
+    }
+
     [Theory]
     [InlineData(0, 0)] // the first level: too early to ask
     [InlineData(3, 8)] // a replay: nothing new was opened
@@ -129,7 +148,7 @@ public sealed class PopupButtonTests
         using var play = GameplayDriver.Load(level, highestUnlocked: stored);
         play.PressOK();
         play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.Manager._currentLevelScript!.cutSceneTime + 2));
+        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
         play.Run(5);
         Assert.False(play.IsShown("RateUsScreen"));
     }

@@ -6,7 +6,6 @@ using NightWard.Game.Tests.Gameplay;
 namespace NightWard.Game.Tests.Levels;
 
 /// <summary>The enemy plays fair: a pause freezes her, and a player who runs gets away.</summary>
-[Collection("GameState")]
 public sealed class FairPlayTests
 {
     [Fact]
@@ -40,7 +39,9 @@ public sealed class FairPlayTests
         var way = enemy.Transform.Forward with { Y = 0 };
         way = Vector3.Normalize(way);
         var at = enemy.Transform.Position + way * 6f;
-        play.Player.Transform.Rotation = Rotation3D.Euler(0, MathF.Atan2(way.X, way.Z) * 180f / MathF.PI, 0);
+        var yaw = MathF.Atan2(way.X, way.Z) * 180f / MathF.PI;
+        play.Player.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
+        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(yaw);
         play.PutPlayerAt(at);
         play.Run(0.5);
         Assert.True(enemy.GetComponent<ChasePlayer>()!.Enabled, "she has not seen the player");

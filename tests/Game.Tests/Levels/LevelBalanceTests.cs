@@ -32,9 +32,8 @@ public sealed class LoadedGameplay : IDisposable
 /// Every level as built in the real scene: winnable at walking pace (the route along the
 /// navigation grid takes at most 60 % of the time limit), threatened (the patrol crosses or
 /// guards the route, starting out of sight), escapable (the enemy walks faster than the player
-/// walks and slower than the player runs), with the sight its objective calls for.
+/// walks and slower than the player runs), with the sight and the closing cutscene its plan gives.
 /// </summary>
-[Collection("GameState")]
 public sealed class LevelBalanceTests(LoadedGameplay scene) : IClassFixture<LoadedGameplay>
 {
     /// <summary>How close the patrol must come to the route to threaten it.</summary>
@@ -71,7 +70,7 @@ public sealed class LevelBalanceTests(LoadedGameplay scene) : IClassFixture<Load
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void The_enemy_walks_faster_than_the_player_walks_and_slower_than_the_player_runs_with_the_sight_its_objective_calls_for(int index)
+    public void The_enemy_walks_faster_than_the_player_walks_and_slower_than_the_player_runs_with_the_sight_its_plan_gives(int index)
     {
         var gameplay = scene.Play.Manager;
         var enemy = gameplay._levelsParms[index]!.GetComponent<QLLevelParameters>()!._Matron!;
@@ -79,24 +78,25 @@ public sealed class LevelBalanceTests(LoadedGameplay scene) : IClassFixture<Load
         var speed = enemy.GetComponent<NavMeshAgent>()!.Speed;
         var walk = WalkSpeed(gameplay);
         Assert.InRange(speed, walk * 1.1f, walk * 4f * 0.5f);
-        // Levels 4 and 12 say the assistant already knows where the player is: she senses through walls.
-        var senses = index is 3 or 11;
+        var senses = LevelTable.Levels[index].Sight == SightVariant.Distance;
         Assert.Equal(senses, enemy.GetComponent<LineOfSight>() is not null);
         Assert.Equal(!senses, enemy.GetComponent<LineOfSight1>() is not null);
     }
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void A_level_whose_objective_is_an_act_ends_with_its_own_cutscene(int index)
+    public void A_level_planned_with_a_cutscene_ends_with_its_own_cutscene(int index)
     {
         var parameters = scene.Play.Manager._levelsParms[index]!.GetComponent<QLLevelParameters>()!;
-        int[] acts = [2, 4, 7, 8, 9, 12, 13, 14];
-        Assert.Equal(acts.Contains(index), parameters._haveCutScene);
+        Assert.Equal(LevelTable.Levels[index].HasCutscene, parameters._haveCutScene);
         if (!parameters._haveCutScene) return;
         var cutscene = parameters._cutScene!;
         Assert.False(cutscene.ActiveSelf);
         Assert.InRange(parameters.cutSceneTime, 4, 10);
-        Assert.Single(cutscene.GetComponentsInChildren<Camera>(includeInactive: true));
+        // Its own camera; the last level's cutscene also carries the ending, with the ending's camera.
+        var ending = cutscene.GetComponent<EndingSequence>();
+        Assert.Equal(index == NXConstants.TOTAL_LEVELS - 1, ending is not null);
+        Assert.Single(cutscene.GetComponentsInChildren<Camera>(includeInactive: true), c => ending is null || !ending.show.Contains(c.GameObject));
         Assert.NotEmpty(cutscene.GetComponentsInChildren<AnimationBeat>(includeInactive: true).Cast<object>()
             .Concat(cutscene.GetComponentsInChildren<mobilepick>(includeInactive: true)));
         Assert.NotEmpty(cutscene.GetComponentsInChildren<PlayOnEnable>(includeInactive: true).Cast<object>()

@@ -13,7 +13,6 @@ namespace NightWard.Game.Tests.Levels;
 /// with the joystick's forward axis and steering with the look axis along the navigation path
 /// to the research paper in ward room 1, until the level-complete popup opens level 2.
 /// </summary>
-[Collection("GameState")]
 public sealed class WalkLevelOneTests
 {
     [Fact]

@@ -12,7 +12,6 @@ namespace NightWard.Game.Tests.Levels;
 /// next level, through level 15 and back to the menus, with the adverts and events asked for on
 /// the way.
 /// </summary>
-[Collection("GameState")]
 public sealed class WholeGameLoopTests
 {
     [Fact]
@@ -44,8 +43,7 @@ public sealed class WholeGameLoopTests
                 play.PressOK();
             }
             play.ReachDestination();
-            var cutscene = play.Manager._currentLevelScript!.cutSceneTime;
-            Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), cutscene + 2), $"level {level + 1}: not completed");
+            Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait), $"level {level + 1}: not completed");
             Assert.Equal(Math.Min(level + 1, NXConstants.TOTAL_LEVELS - 1), StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0));
             play.PressPopup("LevelCompleteScreen", "2");
             play.Host.Step(3);

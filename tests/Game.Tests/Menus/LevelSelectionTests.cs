@@ -6,7 +6,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class LevelSelectionTests
 {
     private const string Complete = "incentivized_result_complete";

@@ -1,10 +1,10 @@
+using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Game.Tests.Support;
 using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class MainMenuTests
 {
     private static readonly string[] SubScreens = ["Settings", "ExitConfirm", "LevelSelection", "MoreGames"];
@@ -71,6 +71,40 @@ public sealed class MainMenuTests
     }
 
     [Theory]
+    [InlineData("RateUs")]   // the main menu's button
+    [InlineData("MoreGame")] // a game of the more-games screen, downloaded now
+    public void With_no_web_browser_a_store_page_says_so_in_one_log_line_and_a_short_notice(string button)
+    {
+        using var run = new MenusRun(beforeMenus: () => Application.UrlOpener = new NoBrowser());
+        run.Harness.ExpectError("Could not open '");
+        if (button == "RateUs")
+        {
+            run.Press(run.MainButton(MenusBtnsTag.RATEUS));
+        }
+        else
+        {
+            run.Press(run.MainButton(MenusBtnsTag.MOREGAMES));
+            run.Press(MenusRun.Named("NewGame1"));
+            run.Press(MenusRun.Named("DownloadNowButton"));
+        }
+        run.Step();
+
+        var line = Assert.Single(run.Harness.LogLines, l => l.Text.Contains("play.google.com/store/apps/details", StringComparison.Ordinal)).Text;
+        Assert.StartsWith("Could not open 'https://", line);
+        var notice = EngineObject.FindObjectOfType<LinkNotice>()!;
+        Assert.Contains("No web browser", notice.Showing);
+        Assert.Contains(line.Split('\'')[1], notice.Showing);
+        run.Run(LinkNotice.Seconds + 0.1);
+        Assert.Null(notice.Showing);
+    }
+
+    /// <summary>A desktop without a browser: the system's opener cannot be started.</summary>
+    private sealed class NoBrowser : IUrlOpener
+    {
+        public void Open(string url) => throw new InvalidOperationException("no opener program");
+    }
+
+    [Theory]
     [InlineData(RuntimePlatform.LinuxPlayer, null)]
     [InlineData(RuntimePlatform.WindowsPlayer, null)]
     [InlineData(RuntimePlatform.Android, "market://search?q=pub:NightWard Games")]
@@ -108,7 +142,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_clear_prefs_switch_erases_the_stored_settings_every_frame()
     {
-        using var run = new MenusRun(() => NXMenusManager.ClearPrefsOnStart = true);
+        using var run = new MenusRun(() => GameLaunch.Use(GameLaunch.Current with { ClearPrefs = true }));
         Assert.True(run.Manager.ClearPrefs);
         StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, 7);
         StoredSettings.SetInt("ZRSomePluginKey", 3);

@@ -5,7 +5,6 @@ using NightWard.Services.CrossPromo;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class NewGamesIconTests
 {
     private const float Fps = 20f;

@@ -5,7 +5,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class SettingsTests
 {
     private static NXSettings OpenSettings(MenusRun run)

@@ -7,7 +7,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Menus;
 
-[Collection("GameState")]
 public sealed class StoryTests
 {
     private const float Fps = 200f;
@@ -43,7 +42,7 @@ public sealed class StoryTests
 
         public StoryShow Story { get; private set; } = null!;
 
-        public double Now => Time.Elapsed;
+        public static double Now => Time.Elapsed;
 
         public void Step() => Harness.Host.Step(1, 1f / Fps);
 
@@ -57,12 +56,12 @@ public sealed class StoryTests
         var frame = 1.0 / Fps;
 
         while (!bench.Panel.ActiveSelf) bench.Step();
-        var opened = bench.Now;
+        var opened = Bench.Now;
         Assert.Equal(1.0, opened, frame + 1e-6);
         Assert.Equal("0", bench.Text.Content);
 
         while (bench.Text.Content.Length < 10) bench.Step();
-        Assert.Equal(0.45, bench.Now - opened, frame + 1e-6);
+        Assert.Equal(0.45, Bench.Now - opened, frame + 1e-6);
         Assert.Equal("0123456789", bench.Text.Content);
     }
 
@@ -149,5 +148,50 @@ public sealed class StoryTests
         Assert.Equal(clicks + 1, run.Clicks);
         run.Run(0.5);
         Assert.True(text.Content.Length > typed);
+    }
+
+    [Fact]
+    public void The_settings_story_button_shows_the_whole_story_at_once_any_time_and_Escape_or_close_goes_back()
+    {
+        using var run = new MenusRun();
+        // Long after the run's own story: the typewriter will not come again, the story screen still shows it all.
+        run.Run(IntroStory.Delay + IntroStory.Text.Length * IntroStory.SecondsPerCharacter + 1);
+        run.Press(MenusRun.Named("ContinueButton"));
+        run.Press(run.MainButton(MenusBtnsTag.SETTINGS));
+        foreach (var leave in new Action[] { () => run.Tap(Key.Escape), () => run.Press(MenusRun.Named("CloseButton")) })
+        {
+            var clicks = run.Clicks;
+            run.Press(MenusRun.Named("StoryButton"));
+            run.Step();
+            Assert.True(MenusRun.Screen("StoryScreen").ActiveSelf);
+            Assert.False(MenusRun.Screen("Settings").ActiveSelf);
+            Assert.Equal(IntroStory.Text, MenusRun.Screen("WholeStoryText").GetComponent<Text>()!.Content);
+            Assert.Equal(clicks + 1, run.Clicks);
+
+            leave();
+            run.Step();
+            Assert.False(MenusRun.Screen("StoryScreen").ActiveSelf);
+            Assert.True(MenusRun.Screen("Settings").ActiveSelf);
+        }
+        Assert.Equal(1, NXSessionManager._storyshow);
+    }
+
+    [Fact]
+    public void The_story_opens_by_itself_until_a_launch_has_shown_it_and_later_launches_go_straight_to_the_menu()
+    {
+        using (var first = new MenusRun())
+        {
+            first.Run(IntroStory.Delay - 0.1);
+            Assert.Equal(0, StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0)); // not yet on screen
+            first.Run(0.3);
+            Assert.True(MenusRun.Screen("StoryPanel").ActiveSelf);
+            Assert.Equal(1, StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0));
+        }
+
+        using var later = new MenusRun(beforeMenus: () => StoredSettings.SetInt(FirstLaunchStory.SeenKey, 1));
+        later.Run(IntroStory.Delay + 2);
+        Assert.False(MenusRun.Screen("StoryPanel").ActiveSelf);
+        later.Press(later.MainButton(MenusBtnsTag.LEVELSELECTION));
+        Assert.True(MenusRun.Screen("LevelSelection").ActiveSelf);
     }
 }

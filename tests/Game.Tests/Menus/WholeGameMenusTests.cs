@@ -2,11 +2,11 @@ using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Game.Tests.Support;
-using NightWard.Services;
 using NightWard.Services.Ads;
 using NightWard.Services.Ads.Networks;
 using NightWard.Services.CrossPromo;
 using NightWard.Shell;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Menus;
 
@@ -15,15 +15,16 @@ namespace NightWard.Game.Tests.Menus;
 /// answer, so it runs on the packaged ads configuration, whose test networks load ads and pay
 /// out rewarded videos.
 /// </summary>
-[Collection("GameState")]
 public sealed class WholeGameMenusTests : IDisposable
 {
     private readonly GameHarness _game = new();
 
+    // A port that refuses connections: the configuration request fails at once.
+    private readonly RefusingPort _refused = new();
+
     public WholeGameMenusTests()
     {
-        ZRConstants.KEY_SERVER_A = $"http://127.0.0.1:{ClosedPort()}/";
-        ServicesPlugin.Server = DomainName.SERVER_A;
+        ZRConstants.KEY_SERVER_A = _refused.BaseUrl;
         _game.Start(NXConstants.SceneNames.SPLASH);
         _game.Run(3);
         Assert.Equal(NXConstants.SceneNames.MENUS, SceneManager.ActiveScene.Name);
@@ -32,11 +33,8 @@ public sealed class WholeGameMenusTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        ZRConstants.ResetServerAddresses();
+        _refused.Dispose();
     }
-
-    // A port nothing listens on: the configuration request fails at once.
-    private static int ClosedPort() => NightWard.TestSupport.LoopbackHttpServer.UnusedPort();
 
     private static Button Named(string name) => GameHarness.Object(name).GetComponent<Button>()!;
 

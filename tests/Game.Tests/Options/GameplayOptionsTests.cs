@@ -3,17 +3,19 @@ using NightWard.Engine.UI;
 using NightWard.Game.Tests.Gameplay;
 using NightWard.Game.Tests.Support;
 using NightWard.Options;
+using NightWard.Services.Ads;
 
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Options in a level: through the pause popup, pausing on focus loss, the objective key.</summary>
-[Collection("GameState")]
 public sealed class GameplayOptionsTests
 {
     [Fact]
-    public void Losing_the_focus_while_playing_pauses_as_the_pause_button_does_and_the_countdown_stops()
+    public void Losing_the_focus_while_playing_pauses_as_the_pause_button_does_without_an_advert_and_the_countdown_stops()
     {
+        const string advertAsked = "ZRLogsManager: ZRAdsManager: ShowInterstitial(): PlaceholderName PauseBtn";
         using var byButton = GameplayDriver.Load(0);
+        AddAdsManager();
         byButton.PressOK();
         byButton.Run(3);
         var linesBefore = byButton.Game.LogLines.Count;
@@ -22,8 +24,10 @@ public sealed class GameplayOptionsTests
         var buttonLines = byButton.Game.LogLines.Skip(linesBefore).Select(l => l.Text).ToList();
         var buttonSounds = byButton.Sounds.Skip(soundsBefore).ToList();
         byButton.Dispose();
+        Assert.Contains(buttonLines, l => l.StartsWith(advertAsked, StringComparison.Ordinal));
 
         using var play = GameplayDriver.Load(0);
+        AddAdsManager();
         play.PressOK();
         play.Run(3);
         var shown = play.TimerText;
@@ -34,7 +38,7 @@ public sealed class GameplayOptionsTests
 
         Assert.True(play.IsShown("PauseScreen"));
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(buttonLines, play.Game.LogLines.Skip(linesBefore).Select(l => l.Text));
+        Assert.Equal(buttonLines.Where(l => !l.StartsWith(advertAsked, StringComparison.Ordinal)), play.Game.LogLines.Skip(linesBefore).Select(l => l.Text));
         Assert.Equal(buttonSounds, play.Sounds.Skip(soundsBefore));
         play.Skip(10);
         Assert.Equal(shown, play.TimerText);
@@ -42,6 +46,18 @@ public sealed class GameplayOptionsTests
         Application.SetFocus(true);
         play.Host.Step();
         Assert.True(play.IsShown("PauseScreen")); // coming back leaves the game paused for the player to resume
+    }
+
+    /// <summary>An ads manager with ads and its debug log on, so every placement asked for is written down.</summary>
+    private static void AddAdsManager()
+    {
+        var services = new GameObject("Services");
+        services.AddComponent<ZRAdsManager>(a =>
+        {
+            a._AllEnabled = true;
+            a._ZRLogs = true;
+        });
+        services.AddComponent<ZRLogsManager>();
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Rebound keys drive the real player: the new key does the action, the old one nothing.</summary>
-[Collection("GameState")]
 public sealed class KeyRebindTests
 {
     [Fact]

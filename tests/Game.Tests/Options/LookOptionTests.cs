@@ -6,7 +6,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Sensitivity and inversion act on the look axes; smoothing and the field of view on the player's look.</summary>
-[Collection("GameState")]
 public sealed class LookOptionTests
 {
     [Theory]
@@ -55,8 +54,9 @@ public sealed class LookOptionTests
         using var stage = ActorStage.Create(Vector3.Zero);
         OptionsRuntime.EnsureInstalled();
         GameOptions.FieldOfView.Set(90);
-        Assert.Equal(90f, stage.Player.Camera.FieldOfView);
-        GameOptions.FieldOfView.Set(130); // outside 60 to 100: refused
-        Assert.Equal(90f, stage.Player.Camera.FieldOfView);
+        // 90 degrees across a 16:9 view is 58.7 degrees up and down, the camera's own measure.
+        Assert.Equal(58.72f, stage.Player.Camera.FieldOfView, 2);
+        GameOptions.FieldOfView.Set(130); // outside 70 to 120: refused
+        Assert.Equal(58.72f, stage.Player.Camera.FieldOfView, 2);
     }
 }

@@ -9,7 +9,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options screen in the real menus, the captions over them, and the menus driven by a gamepad.</summary>
-[Collection("GameState")]
 public sealed class MenusOptionsTests
 {
     [Fact]
@@ -69,7 +68,7 @@ public sealed class MenusOptionsTests
         run.Press(Button(MenusRun.Screen("Settings"), "OptionsButton"));
         run.Tap(Key.DownArrow); // shows the focus on the first tab
         var visited = new List<string> { UINavigation.Focused!.Name };
-        for (var i = 0; i < 4; i++)
+        for (var i = 1; i < OptionsScreen.TabNames.Length; i++)
         {
             run.Tap(Key.RightArrow);
             visited.Add(UINavigation.Focused!.Name);

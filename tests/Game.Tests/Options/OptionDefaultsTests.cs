@@ -1,4 +1,5 @@
 using System.Numerics;
+using NightWard.Actors;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
 using NightWard.Engine.Rendering;
@@ -8,7 +9,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Every option at its default leaves the game as it plays without the options.</summary>
-[Collection("GameState")]
 public sealed class OptionDefaultsTests
 {
     [Fact]
@@ -45,11 +45,12 @@ public sealed class OptionDefaultsTests
         Display.TargetFrameRate = 0;
         OptionsRuntime.EnsureInstalled();
 
-        Assert.Equal(builtFieldOfView, GameOptions.FieldOfView.Default);
+        Assert.Equal(builtFieldOfView, PlayerRig.VerticalFromHorizontal(GameOptions.FieldOfView.Default), 4);
         Assert.Equal(builtFieldOfView, stage.Player.Camera.FieldOfView);
         Assert.True(stage.Player.Look.smoothing);
         Assert.Equal(Vector2.One, Input.LookScale);
         Assert.Equal(1f, RenderSettings.Gamma);
+        Assert.Equal((1f, 8), (RenderSettings.RenderScale, RenderSettings.PixelLights));
         Assert.Equal(1f, AudioDevice.MusicVolume);
         Assert.Equal(1f, AudioDevice.EffectsVolume);
         Assert.False(GameOptions.Captions.IsOn);

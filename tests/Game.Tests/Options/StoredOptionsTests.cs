@@ -8,7 +8,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>The options outlive the process in stored settings, and a bad stored value never reaches the game.</summary>
-[Collection("GameState")]
 public sealed class StoredOptionsTests
 {
     [Fact]
@@ -19,10 +18,13 @@ public sealed class StoredOptionsTests
         GameOptions.LookSensitivity.Set(150);
         GameOptions.InvertLook.Set(1);
         GameOptions.FieldOfView.Set(80);
+        GameOptions.HoldToLook.Set(1);
         GameOptions.LookSmoothing.Set(0);
         GameOptions.Brightness.Set(130);
         GameOptions.FullScreen.Set(1);
         GameOptions.FrameRateCap.Set(144);
+        GameOptions.RenderScale.Set(75);
+        GameOptions.PixelLights.Set(2);
         GameOptions.MusicVolume.Set(40);
         GameOptions.EffectsVolume.Set(70);
         GameOptions.Captions.Set(1);
@@ -33,10 +35,12 @@ public sealed class StoredOptionsTests
 
         Assert.Equal(new Vector2(1.5f, -1.5f), Input.LookScale);
         Assert.Equal(80, GameOptions.FieldOfView.Value);
+        Assert.True(Input.HoldToLook);
         Assert.False(GameOptions.LookSmoothing.IsOn);
         Assert.Equal(1.3f, RenderSettings.Gamma, 5);
         Assert.True(Display.FullScreen);
         Assert.Equal(144, Display.TargetFrameRate);
+        Assert.Equal((0.75f, 2), (RenderSettings.RenderScale, RenderSettings.PixelLights));
         Assert.Equal(0.4f, AudioDevice.MusicVolume, 5);
         Assert.Equal(0.7f, AudioDevice.EffectsVolume, 5);
         Assert.True(GameOptions.Captions.IsOn);
@@ -53,11 +57,44 @@ public sealed class StoredOptionsTests
         Assert.Equal(Key.D, KeyBindings.Get(KeyAction.TurnRight, 0));
     }
 
+    [Fact]
+    public void Full_screen_switched_at_the_window_stays_so_through_option_changes_scenes_and_restarts()
+    {
+        using var game = new GameHarness();
+        game.Host.StartWith("First", _ => OptionsRuntime.EnsureInstalled());
+        GameOptions.FullScreen.Set(1);
+        game.Host.Step();
+        Assert.True(Display.FullScreen);
+
+        Display.FullScreen = false; // F11: the window reports its new state
+        game.Host.Step();
+        GameOptions.Brightness.Set(120);
+        SceneManager.LoadScene("First");
+        game.Host.Step(2);
+        Assert.False(Display.FullScreen);
+        Assert.False(GameOptions.FullScreen.IsOn);
+
+        Restart(game);
+        Assert.False(Display.FullScreen);
+    }
+
+    [Theory]
+    [InlineData(62, 95)] // the old default, 94 degrees across 16:9
+    [InlineData(100, 120)] // wider than the new range takes
+    public void A_vertical_field_of_view_stored_by_an_older_build_carries_over_as_the_horizontal_one(int vertical, int horizontal)
+    {
+        using var game = new GameHarness();
+        StoredSettings.SetInt("nw.opt.look.fov", vertical);
+        game.Host.StartWith("First", _ => OptionsRuntime.EnsureInstalled());
+        Assert.Equal(horizontal, GameOptions.FieldOfView.Value);
+        Assert.False(StoredSettings.HasKey("nw.opt.look.fov"));
+    }
+
     public static TheoryData<string, object, string> BadValues => new()
     {
         // stored key, stored value, what the game reads instead
-        { "nw.opt.look.fov", 300, "62" },
-        { "nw.opt.look.fov", "wide", "62" },
+        { "nw.opt.look.hfov", 300, "100" },
+        { "nw.opt.look.hfov", "wide", "100" },
         { "nw.opt.look.sensitivity", -5, "100" },
         { "nw.opt.picture.gamma", 0, "100" },
         { "nw.opt.picture.fpscap", 55, "60" },
@@ -98,7 +135,6 @@ public sealed class StoredOptionsTests
     private static void Restart(GameHarness game)
     {
         var host = new HeadlessHost();
-        GameProcessState.ResetForNewProcess();
         StoredSettings.Store = new SettingsStore(game.DataDirectory);
         host.StartWith("Again", _ => OptionsRuntime.EnsureInstalled());
     }

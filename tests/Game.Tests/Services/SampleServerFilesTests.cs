@@ -12,7 +12,7 @@ public class SampleServerFilesTests
 {
     private const string Package = "com.nightward.hospitalescape";
 
-    private static readonly string Services = FindServicesFolder();
+    internal static readonly string Services = FindServicesFolder();
 
     private static JsonValue Read(string relative)
     {
@@ -36,16 +36,14 @@ public class SampleServerFilesTests
     }
 
     [Fact]
-    public void Every_placement_the_game_asks_for_is_configured_with_known_networks()
+    public void Interstitials_stand_only_at_a_levels_outcome_with_known_networks()
     {
         var adType = Read($"AdsMediation/{Package}.json")[ZRConstants.KEY_ADTYPE];
         var interstitials = Placements(adType[ZRConstants.KEY_Interstitial]);
         var rewarded = Placements(adType[ZRConstants.KEY_Rewarded]);
 
-        Assert.Equal(
-            [PlaceholderName.MainMenuPlay, PlaceholderName.LvlSelectNext, PlaceholderName.GamePlayComplete,
-                PlaceholderName.GamePlayFail, PlaceholderName.SettingsBtn, PlaceholderName.PauseBtn, PlaceholderName.Location1],
-            interstitials.Keys.Order());
+        // None on the menus' buttons, a pause or play: a desktop player meets one when a level ends.
+        Assert.Equal([PlaceholderName.GamePlayComplete, PlaceholderName.GamePlayFail], interstitials.Keys.Order());
         Assert.Equal([AdNetworkName.ADMOB, AdNetworkName.UNITY], rewarded[PlaceholderName.LvlSelectionRewarded]);
         var networks = interstitials.Values.SelectMany(list => list).ToHashSet();
         Assert.Equal([AdNetworkName.ADMOB, AdNetworkName.UNITY, AdNetworkName.ZRADS], networks.Order());

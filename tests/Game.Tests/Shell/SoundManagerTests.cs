@@ -6,7 +6,6 @@ using NightWard.Shell;
 namespace NightWard.Game.Tests.GameShell;
 
 /// <summary>The sound manager's rules, with short clips of the test's own and the silent backend listening.</summary>
-[Collection("GameState")]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly GameHarness _game = new();
@@ -125,7 +124,7 @@ public sealed class SoundManagerTests : IDisposable
     private NXSoundManager StartWithManager()
     {
         SceneManager.Register("WithSound", _ => PlaceManager());
-        SceneManager.Register("Silent", _ => new GameObject("Nothing"));
+        SceneManager.Register("Silent", s => _ = new GameObject("Nothing"));
         _game.Start("WithSound");
         _game.Host.Step();
         return NXSoundManager.instance_ ?? throw new InvalidOperationException("No sound manager.");

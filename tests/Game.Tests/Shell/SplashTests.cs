@@ -6,7 +6,6 @@ using NightWard.Shell;
 
 namespace NightWard.Game.Tests.GameShell;
 
-[Collection("GameState")]
 public sealed class SplashTests : IDisposable
 {
     private readonly GameHarness _game = new();

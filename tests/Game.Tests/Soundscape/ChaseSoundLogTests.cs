@@ -14,7 +14,6 @@ namespace NightWard.Game.Tests.Soundscape;
 /// A chase in the first level, heard: what the speakers played, in order, with loudness and
 /// pan (the log goes to the test output), and the captions a player with captions on reads.
 /// </summary>
-[Collection("GameState")]
 public sealed class ChaseSoundLogTests(ITestOutputHelper output)
 {
     [Fact]

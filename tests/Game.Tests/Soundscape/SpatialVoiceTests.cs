@@ -13,7 +13,6 @@ namespace NightWard.Game.Tests.Soundscape;
 /// A voice in a small real scene, heard by the player's camera (at the origin, facing north):
 /// what the speakers get (clip, loudness, pan), through walls and the effects switch, and its caption.
 /// </summary>
-[Collection("GameState")]
 public sealed class SpatialVoiceTests
 {
     private static readonly Vector3 VoiceAt = new(-5f, 1.2f, 0f);

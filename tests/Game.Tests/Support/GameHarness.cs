@@ -2,16 +2,25 @@ using NightWard.Content;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
 using NightWard.Engine.UI;
+using NightWard.TestSupport;
 
 namespace NightWard.Game.Tests.Support;
 
 /// <summary>
-/// A fresh process for one test: a headless host, a new data folder, empty stored settings,
-/// recorded store links, silent audio, the game's scenes registered and the game's static state
-/// reset. Dispose removes the data folder.
+/// A fresh run for one test: a headless host (with its own engine state), a new data folder,
+/// empty stored settings, recorded store links, silent audio and the game's scenes registered.
+/// Dispose removes the data folder, and fails the test when an error was logged that the test
+/// did not expect (<see cref="ExpectError"/>) and that is not one of the services' own error
+/// lines (<see cref="ServicesErrors"/>).
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
+    private readonly List<string> _expectedErrors = new();
+
+    // Every services address is a port of the test's own that refuses connections, until the
+    // test points one at its server: whatever listens on the machine's usual ports is never asked.
+    private readonly RefusingPort _services = new();
+
     public GameHarness()
     {
         // The host first: what follows is set on its engine context, not on the one of a harness made before it.
@@ -28,8 +37,9 @@ public sealed class GameHarness : IDisposable
         AudioDevice.Backend = Audio;
         TextResources.ClearOverrides();
         GameRandom.Seed(1234);
-        GameProcessState.ResetForNewProcess();
         GameScenes.RegisterAll();
+        var refused = _services.BaseUrl;
+        GameLaunch.Use(new GameLaunch { Addresses = ServerAddresses.Defaults.With(refused, refused, refused, refused) });
     }
 
     public HeadlessHost Host { get; }
@@ -67,9 +77,25 @@ public sealed class GameHarness : IDisposable
         button.Press();
     }
 
+    /// <summary>This test means to cause an error line containing <paramref name="text"/>.</summary>
+    public void ExpectError(string text) => _expectedErrors.Add(text);
+
+    /// <summary>The error lines that neither the test expected nor the services write by design.</summary>
+    public IReadOnlyList<string> UnexpectedErrors()
+    {
+        lock (LogLines)
+        {
+            return LogLines.Where(l => l.Level == LogLevel.Error)
+                .Select(l => l.Text)
+                .Where(text => !_expectedErrors.Any(e => text.Contains(e, StringComparison.Ordinal)) && !ServicesErrors.IsAllowed(text))
+                .ToList();
+        }
+    }
+
     public void Dispose()
     {
         Log.LineWritten -= Capture;
+        _services.Dispose();
         try
         {
             Directory.Delete(DataDirectory, recursive: true);
@@ -77,6 +103,8 @@ public sealed class GameHarness : IDisposable
         catch (IOException)
         {
         }
+        var unexpected = UnexpectedErrors();
+        if (unexpected.Count > 0) throw new UnexpectedErrorException(unexpected);
     }
 
     private void Capture(LogLevel level, string text)

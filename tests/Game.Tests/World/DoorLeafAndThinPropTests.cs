@@ -5,7 +5,6 @@ using NightWard.Engine.Physics;
 namespace NightWard.Game.Tests.HospitalWorld;
 
 /// <summary>Open leaves and thin props: in the way of a body where they stand, never a pocket to be caught in nor a screen she cannot see through.</summary>
-[Collection("GameState")]
 public sealed class DoorLeafAndThinPropTests(HospitalFixture fixture) : IClassFixture<HospitalFixture>
 {
     private readonly Hospital _hospital = fixture.Hospital;

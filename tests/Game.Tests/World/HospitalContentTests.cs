@@ -3,7 +3,6 @@ using NightWard.Content;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
-[Collection("GameState")]
 public sealed class HospitalContentTests(HospitalFixture fixture) : IClassFixture<HospitalFixture>
 {
     private readonly Hospital _hospital = fixture.Hospital;

@@ -5,7 +5,6 @@ using NightWard.Engine.Physics;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
-[Collection("GameState")]
 public sealed class HospitalNavigationTests(HospitalFixture fixture) : IClassFixture<HospitalFixture>
 {
     private readonly Hospital _hospital = fixture.Hospital;

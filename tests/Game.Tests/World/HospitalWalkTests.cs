@@ -7,7 +7,6 @@ using NightWard.Game.Tests.Support;
 namespace NightWard.Game.Tests.HospitalWorld;
 
 /// <summary>The player walked through the real building by a steering hand: the view turned to the next waypoint, W held.</summary>
-[Collection("GameState")]
 public sealed class HospitalWalkTests
 {
     private const float Frame = 0.02f;

@@ -6,7 +6,6 @@ using NightWard.Game.Tests.Support;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
-[Collection("GameState")]
 public sealed class StoreyAndLampTests
 {
     [Theory]

@@ -28,6 +28,7 @@ public static class PolicyCatalog
         ["runner"] = () => new Walker(run: true),
         ["careless"] = () => new Careless(),
         ["careful"] = () => new Careful(),
+        ["hider"] = () => new Hider(),
     };
 
     /// <summary>The four players of the measure, in the table's order.</summary>

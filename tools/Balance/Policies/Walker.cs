@@ -29,6 +29,7 @@ public sealed class Wayfinder
     private Route? _route;
     private Vector3 _goal;
     private Vector3[] _via = [];
+    private readonly HashSet<Vector3> _passed = new();
     private Vector3 _lastPlace;
     private float _lastProgressAt;
     private float _backOffUntil = -1f;
@@ -40,9 +41,11 @@ public sealed class Wayfinder
     /// <summary>Starts a fresh route to a goal through the given points.</summary>
     public void Aim(PlayerView view, Vector3 goal, params Vector3[] via)
     {
+        if (Route.Flat(goal - _goal) > 0.01f || !_via.SequenceEqual(via)) _passed.Clear();
         _goal = goal;
         _via = via;
-        _route = Route.Plan(view.Map, view.Position, goal, via);
+        // A way found again part-way goes on from here: the points already passed through are behind.
+        _route = Route.Plan(view.Map, view.Position, goal, via.Where(v => !_passed.Contains(v)).ToArray());
         _aimedAt = view.Elapsed;
         _lastPlace = view.Position;
         _lastProgressAt = view.Elapsed;
@@ -63,6 +66,10 @@ public sealed class Wayfinder
         {
             controls.Halt();
             return false;
+        }
+        foreach (var v in _via)
+        {
+            if (Vector3.Distance(v, view.Position) < 1.5f) _passed.Add(v);
         }
         if (_route.IsDone(view.Position))
         {

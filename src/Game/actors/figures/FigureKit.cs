@@ -1,14 +1,12 @@
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.Animation;
-using NightWard.Engine.Rendering;
 
 namespace NightWard.Actors;
 
 /// <summary>
-/// Building blocks for figures made of primitives: joints (empty objects the animator turns
-/// by name) and the visible parts hung on them, plus the pose and wave helpers the figures'
-/// clips are written with.
+/// Joints (empty objects the animator turns by name) and the pose, wave and ease helpers the
+/// figures' clips are written with.
 /// </summary>
 public static class FigureKit
 {
@@ -19,24 +17,10 @@ public static class FigureKit
         return joint.Transform;
     }
 
-    public static GameObject Part(string name, Transform joint, Mesh mesh, Vector3 center, Vector3 size, Material material, Vector3? euler = null)
+    /// <summary>A pose from joints turned by Euler angles in degrees (in the animator's own pose when it plays the clip).</summary>
+    public static Pose Pose(params ReadOnlySpan<(string Joint, float X, float Y, float Z)> joints)
     {
-        var part = new GameObject(name, joint);
-        part.Transform.LocalPosition = center;
-        part.Transform.LocalScale = size;
-        if (euler is { } e) part.Transform.LocalRotation = Rotation3D.Euler(e);
-        part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-        });
-        return part;
-    }
-
-    /// <summary>A pose from joints turned by Euler angles in degrees.</summary>
-    public static Pose Pose(params (string Joint, float X, float Y, float Z)[] joints)
-    {
-        var pose = new Pose();
+        var pose = Engine.Animation.Pose.Claim();
         foreach (var (joint, x, y, z) in joints) pose.Add(joint, new Vector3(x, y, z));
         return pose;
     }
@@ -51,10 +35,4 @@ public static class FigureKit
         var k = Math.Clamp((t - from) / (to - from), 0f, 1f);
         return k * k * (3f - 2f * k);
     }
-
-    public static Material Matte(string name, Color color, Texture2D? texture = null) =>
-        new() { Name = name, Color = color, Texture = texture };
-
-    public static Material Glow(string name, Color color, Color emission) =>
-        new() { Name = name, Color = color, Emission = emission };
 }

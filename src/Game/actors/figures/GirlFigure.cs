@@ -1,50 +1,320 @@
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.Rendering;
-using static NightWard.Actors.FigureKit;
+using static NightWard.Actors.BodySculpt;
+using static NightWard.Actors.FigurePaint;
 
 namespace NightWard.Actors;
 
 /// <summary>
-/// The young woman of the story, for cutscenes: slight, barefoot, in a pale hospital gown, dark
-/// hair tied back. Joint names follow the assistant's, so clips read alike.
+/// The young woman of the story, for cutscenes: slight and barefoot, in the pale printed gown of
+/// the patient room she woke in, dark hair tied back with a few strands loose, a soft face.
+/// Her joints are named like the assistant's, so clips read alike.
 /// </summary>
 public static class GirlFigure
 {
+    private static readonly Lazy<FigureModel> Made = new(Make);
+
+    internal static FigureModel Model => Made.Value;
+
+    /// <summary>The triangles one copy of her costs.</summary>
+    public static int TriangleCount => Model.TriangleCount;
+
     public static void Build(Transform root)
     {
-        var skin = Matte("GirlSkin", new Color(0.78f, 0.64f, 0.55f));
-        var gown = Matte("GirlGown", Color.White, FigureSkins.Gown);
-        var hair = Matte("GirlHair", new Color(0.12f, 0.07f, 0.04f));
-        var dark = Matte("GirlEyes", new Color(0.05f, 0.04f, 0.04f));
+        Model.Build(root, surface => surface.Name switch
+        {
+            "Hair" => new Material { Name = "GirlHair", Texture = surface.Texture, Gloss = 0.2f },
+            "Eyes" => new Material { Name = "GirlEyes", Texture = surface.Texture, Gloss = 1f },
+            _ => new Material { Name = "GirlBody", Texture = surface.Texture, Gloss = 0.08f },
+        });
+    }
 
-        var hips = Joint("Hips", root, new Vector3(0, 0.86f, 0));
-        Part("Gown", hips, Mesh.Cylinder, new(0, -0.16f, 0), new(0.36f, 0.42f, 0.26f), gown);
-        var spine = Joint("Spine", hips, new Vector3(0, 0.06f, 0));
-        Part("Torso", spine, Mesh.Box, new(0, 0.24f, 0), new(0.3f, 0.5f, 0.18f), gown);
-        var neck = Joint("Neck", spine, new Vector3(0, 0.5f, 0));
-        Part("NeckSkin", neck, Mesh.Cylinder, new(0, 0.05f, 0), new(0.08f, 0.1f, 0.08f), skin);
-        var head = Joint("Head", neck, new Vector3(0, 0.1f, 0));
-        Part("Face", head, Mesh.Sphere, new(0, 0.11f, 0.01f), new(0.17f, 0.22f, 0.19f), skin);
-        Part("Hair", head, Mesh.Sphere, new(0, 0.14f, -0.02f), new(0.19f, 0.2f, 0.2f), hair);
-        Part("Ponytail", head, Mesh.Box, new(0, 0.02f, -0.11f), new(0.06f, 0.22f, 0.05f), hair, new Vector3(15, 0, 0));
+    internal static Skeleton Skeleton() => HumanSkeleton.Of(new Proportions(
+        Hips: 0.88f, Spine: 0.07f, Neck: 0.455f, Head: 0.09f, Jaw: new(0, 0.075f, 0.005f),
+        Shoulder: new(0.155f, 0.4f), UpperArm: 0.27f, Forearm: 0.25f, Palm: 0.075f,
+        Hip: new(0.085f, -0.04f), Thigh: 0.4f, Shin: 0.38f));
+
+
+    private const int HeadSides = 22;
+    private const float FaceDetail = 0.5f;
+    private const float Mouth = 0.05f;
+    private const float EyeRadius = 0.0112f;
+
+    private static readonly Section[] TorsoSections =
+    [
+        new(0.79f, 0.06f, 0.05f),
+        new(0.83f, 0.13f, 0.09f),
+        new(0.88f, 0.152f, 0.1f, -0.005f),
+        new(0.95f, 0.138f, 0.092f),
+        new(1.02f, 0.114f, 0.08f, 0.005f),
+        new(1.1f, 0.12f, 0.085f, 0.008f),
+        new(1.18f, 0.13f, 0.094f, 0.012f),
+        new(1.26f, 0.136f, 0.09f, 0.01f),
+        new(1.32f, 0.162f, 0.082f, 0f, 2.2f),
+        new(1.36f, 0.155f, 0.072f, -0.005f, 2.3f),
+        new(1.4f, 0.095f, 0.058f),
+        new(1.43f, 0.05f, 0.045f),
+    ];
+
+    private static readonly Section[] HeadSections =
+    [
+        new(-0.17f, 0.045f, 0.045f),
+        new(-0.1f, 0.035f, 0.037f),
+        new(-0.05f, 0.033f, 0.035f, 0.0f),
+        new(-0.02f, 0.036f, 0.038f, 0.004f),
+        new(0.0f, 0.036f, 0.062f, 0.022f),
+        new(0.02f, 0.046f, 0.076f, 0.02f),
+        new(0.04f, 0.054f, 0.082f, 0.017f),
+        new(0.065f, 0.063f, 0.086f, 0.014f),
+        new(0.09f, 0.07f, 0.088f, 0.012f),
+        new(0.115f, 0.073f, 0.089f, 0.01f),
+        new(0.14f, 0.073f, 0.089f, 0.006f),
+        new(0.165f, 0.069f, 0.085f, 0.002f),
+        new(0.19f, 0.062f, 0.076f, -0.003f),
+        new(0.21f, 0.05f, 0.061f, -0.008f),
+        new(0.225f, 0.032f, 0.04f, -0.012f),
+        new(0.232f, 0.014f, 0.018f, -0.013f),
+    ];
+
+    private static readonly float[] HeadRings =
+    [
+        -0.17f, -0.12f, -0.07f, -0.03f, 0f, 0.012f, 0.024f, 0.034f, 0.042f, 0.047f, 0.053f, 0.06f, 0.07f,
+        0.082f, 0.094f, 0.104f, 0.113f, 0.122f, 0.132f, 0.145f, 0.16f, 0.178f, 0.196f, 0.212f, 0.224f,
+    ];
+
+    private static readonly float[] CapRings = [0.0f, 0.04f, 0.08f, 0.11f, 0.14f, 0.165f, 0.19f, 0.21f, 0.224f, 0.232f];
+
+    /// <summary>A young face: a small nose, soft sockets, full cheeks and lips, a rounded chin.</summary>
+    private static float Face(float h, float a)
+    {
+        var both = MathF.Abs(a);
+        var nose = (0.013f * Bell(h, 0.072f, 0.011f) + 0.006f * Bell(h, 0.1f, 0.016f)) * Bell(a, 0f, 0.17f + 0.08f * Bell(h, 0.066f, 0.008f));
+        var sockets = -0.009f * Bell(both, 0.55f, 0.22f) * Bell(h, 0.112f, 0.012f);
+        var brow = 0.003f * Bell(both, 0.45f, 0.35f) * Bell(h, 0.132f, 0.01f);
+        var cheeks = 0.006f * Bell(both, 0.85f, 0.35f) * Bell(h, 0.075f, 0.02f);
+        var lips = 0.006f * Bell(a, 0f, 0.34f) * (Bell(h, 0.057f, 0.005f) + Bell(h, 0.043f, 0.006f)) - 0.0025f * Bell(a, 0f, 0.42f) * Bell(h, Mouth, 0.003f);
+        var chin = 0.006f * Bell(a, 0f, 0.35f) * Bell(h, 0.016f, 0.012f);
+        var ears = 0.012f * Bell(both, 1.57f, 0.14f) * Bell(h, 0.095f, 0.022f);
+        return nose + sockets + brow + cheeks + lips + chin + ears;
+    }
+
+    // Hair tied back: a low line on the forehead with a parting, over the ears to the nape.
+    private static float Hairline(float a)
+    {
+        var b = MathF.Abs(a);
+        return b < 1.35f ? 0.172f - 0.055f * Smooth(0f, 1.35f, b) : 0.117f - 0.13f * Smooth(1.35f, 2.7f, b);
+    }
+
+    private static FigureModel Make()
+    {
+        var skeleton = Skeleton();
+        var binds = skeleton.BindPoses();
+        var body = new FigureMesh();
+        Torso(body, skeleton, BodyAtlas.Torso, TorsoSections, 14, 16, 0.06f,
+            (y, a) => 0.012f * Bell(MathF.Abs(a), 0.42f, 0.3f) * Bell(y, 1.19f, 0.045f));
+        Head(body, skeleton, BodyAtlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
+        foreach (var side in new[] { "L", "R" })
+        {
+            Limb(body, skeleton, side == "L" ? BodyAtlas.ArmL : BodyAtlas.ArmR, [$"UpperArm.{side}", $"Forearm.{side}", $"Hand.{side}"],
+            [
+                new(-0.03f, 0.02f, 0.02f),
+                new(-0.015f, 0.032f, 0.032f),
+                new(0.0f, 0.036f, 0.036f),
+                new(0.04f, 0.036f, 0.037f),
+                new(0.11f, 0.035f, 0.036f),
+                new(0.135f, 0.03f, 0.031f),
+                new(0.27f, 0.027f, 0.029f),
+                new(0.33f, 0.029f, 0.03f),
+                new(0.45f, 0.021f, 0.023f),
+                new(0.51f, 0.017f, 0.022f),
+                new(0.545f, 0.012f, 0.034f, 0f, 2.6f),
+                new(0.59f, 0.011f, 0.035f, 0f, 2.8f),
+                new(0.6f, 0.008f, 0.026f),
+            ], 14, 10, 0.04f, 0.006f, 0.007f, (d, a) => 0.0025f * Bell(d, 0.12f, 0.007f));
+            Fingers(body, skeleton, BodyAtlas.Fingers, side, 0.075f, 0.064f, [0.066f, 0.075f, 0.071f, 0.056f], 0.0068f, 0.6f);
+            Limb(body, skeleton, side == "L" ? BodyAtlas.LegL : BodyAtlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
+            [
+                new(-0.06f, 0.03f, 0.03f),
+                new(-0.02f, 0.068f, 0.07f),
+                new(0.05f, 0.066f, 0.068f),
+                new(0.22f, 0.051f, 0.054f),
+                new(0.37f, 0.039f, 0.041f),
+                new(0.4f, 0.039f, 0.042f, 0.004f),
+                new(0.47f, 0.038f, 0.042f, -0.004f),
+                new(0.55f, 0.04f, 0.044f, -0.008f),
+                new(0.7f, 0.025f, 0.027f),
+                new(0.77f, 0.021f, 0.024f),
+                new(0.8f, 0.018f, 0.021f),
+            ], 12, 10, 0.045f, 0.01f, 0.01f);
+            Foot(body, skeleton, side == "L" ? BodyAtlas.FootL : BodyAtlas.FootR, side,
+            [
+                new(-0.05f, 0.021f, 0.024f, 0.04f, 2.6f),
+                new(-0.035f, 0.029f, 0.034f, 0.042f, 2.6f),
+                new(0.0f, 0.033f, 0.04f, 0.04f, 2.6f),
+                new(0.05f, 0.037f, 0.027f, 0.029f, 2.6f),
+                new(0.1f, 0.041f, 0.017f, 0.019f, 2.6f),
+                new(0.135f, 0.037f, 0.011f, 0.013f, 2.6f),
+                new(0.15f, 0.025f, 0.008f, 0.011f, 2.6f),
+            ], 7, 8);
+        }
+        Skirt(body, skeleton, BodyAtlas.Skirt, BodyAtlas.Lining,
+        [
+            new(0.97f, 0.142f, 0.098f, 0.01f),
+            new(0.87f, 0.163f, 0.113f),
+            new(0.7f, 0.168f, 0.122f, 0.01f),
+            new(0.5f, 0.174f, 0.128f, 0.01f),
+        ], 7, 22, 7, 0.01f);
+
+        var hair = new FigureMesh();
+        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.006f,
+            (h, a) => 0.005f * Bell(MathF.Abs(a), 3.1f, 0.5f) * Bell(h, 0.06f, 0.04f));
+        var head = skeleton.At("Head");
+        Vector3 H(float x, float h, float z) => head + new Vector3(x, h, z);
+        // The ponytail, gathered low at the back of the head and falling between the shoulder blades.
+        Lock(hair, skeleton, BodyAtlas.Locks, [H(0, 0.09f, -0.085f), H(0, 0.04f, -0.1f), H(0, -0.04f, -0.1f), H(0, -0.14f, -0.095f), H(0, -0.22f, -0.09f)],
+            [0.022f, 0.03f, 0.032f, 0.026f, 0.012f], [0.02f, 0.026f, 0.026f, 0.02f, 0.01f], Vector3.UnitX, 8);
         foreach (var side in new[] { -1f, 1f })
         {
-            var s = side < 0 ? "L" : "R";
-            Part($"Eye.{s}", head, Mesh.Sphere, new(0.035f * side, 0.12f, 0.09f), new(0.025f, 0.018f, 0.01f), dark);
-            var upper = Joint($"UpperArm.{s}", spine, new Vector3(0.18f * side, 0.46f, 0));
-            Part($"Sleeve.{s}", upper, Mesh.Cylinder, new(0, -0.08f, 0), new(0.085f, 0.16f, 0.085f), gown);
-            Part($"ArmSkin.{s}", upper, Mesh.Cylinder, new(0, -0.2f, 0), new(0.06f, 0.14f, 0.06f), skin);
-            var fore = Joint($"Forearm.{s}", upper, new Vector3(0, -0.28f, 0));
-            Part($"ForearmSkin.{s}", fore, Mesh.Cylinder, new(0, -0.12f, 0), new(0.05f, 0.25f, 0.05f), skin);
-            var hand = Joint($"Hand.{s}", fore, new Vector3(0, -0.25f, 0));
-            Part($"Palm.{s}", hand, Mesh.Box, new(0, -0.05f, 0), new(0.03f, 0.1f, 0.07f), skin);
-            var thigh = Joint($"Thigh.{s}", hips, new Vector3(0.08f * side, -0.04f, 0));
-            Part($"ThighSkin.{s}", thigh, Mesh.Cylinder, new(0, -0.2f, 0), new(0.1f, 0.4f, 0.1f), skin);
-            var shin = Joint($"Shin.{s}", thigh, new Vector3(0, -0.4f, 0));
-            Part($"ShinSkin.{s}", shin, Mesh.Cylinder, new(0, -0.19f, 0), new(0.075f, 0.38f, 0.075f), skin);
-            var foot = Joint($"Foot.{s}", shin, new Vector3(0, -0.39f, 0));
-            Part($"FootSkin.{s}", foot, Mesh.Box, new(0, -0.015f, 0.05f), new(0.07f, 0.04f, 0.2f), skin);
+            Lock(hair, skeleton, BodyAtlas.Locks, [H(side * 0.058f, 0.16f, 0.052f), H(side * 0.07f, 0.1f, 0.058f), H(side * 0.066f, 0.04f, 0.05f), H(side * 0.06f, -0.01f, 0.045f)],
+                [0.014f, 0.013f, 0.011f, 0.007f], [0.005f, 0.005f, 0.004f, 0.003f], Vector3.UnitZ, 5);
         }
+        // A fringe swept to one side over the hairline.
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -0.035f + i * 0.03f;
+            Lock(hair, skeleton, BodyAtlas.Locks, [H(x + 0.02f, 0.205f, 0.055f), H(x, 0.18f, 0.088f), H(x - 0.012f, 0.155f, 0.094f), H(x - 0.02f, 0.135f, 0.09f)],
+                [0.02f, 0.022f, 0.018f, 0.01f], [0.004f, 0.004f, 0.0035f, 0.002f], Vector3.UnitX, 5);
+        }
+
+        var eyes = new FigureMesh();
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0075f), EyeRadius);
+
+        return new FigureModel(skeleton,
+        [
+            new FigureSurface("Body", body.Finish("GirlBody", binds), PaintBody()) { Parts = body.Parts },
+            new FigureSurface("Hair", hair.Finish("GirlHair", binds), PaintHair()) { Parts = hair.Parts },
+            new FigureSurface("Eyes", eyes.Finish("GirlEyes", binds), PaintEyes()),
+        ]);
+    }
+
+    private static Texture2D PaintBody()
+    {
+        var gown = new Color(0.56f, 0.68f, 0.72f);
+        var print = new Color(0.3f, 0.42f, 0.55f);
+        var skin = new Color(0.82f, 0.65f, 0.56f);
+        var dirt = new Stains(611, 14, 0.04f, (u, v) => 0.5f + 0.5f * Bell(u, 0.5f, 0.3f), downIsLessV: false);
+        Color Gown(float u, float v, int seed, float folds, float depth, float vScale)
+        {
+            // A small diamond print, the kind a laundry boils pale.
+            var pu = u * 26f;
+            var pv = v * 26f * vScale;
+            var diamond = MathF.Abs(pu - MathF.Round(pu)) + MathF.Abs(pv - MathF.Round(pv));
+            var c = Mix(gown, print, Smooth(0.22f, 0.14f, diamond) * 0.55f);
+            return Cloth(c, u, v, seed, folds, depth, vScale);
+        }
+        var atlas = new FigureAtlas(512, 512);
+        atlas.Paint(BodyAtlas.Torso, (u, v) =>
+        {
+            // v from the hips (0) to the neck (1); a round neckline at the front, the gown open
+            // down the back between its ties.
+            var neckline = Smooth(0.88f, 0.92f, v) * Smooth(0.16f, 0.11f, MathF.Abs(u - 0.5f));
+            var back = Smooth(0.035f, 0.02f, MathF.Min(u, 1f - u)) * Smooth(0.45f, 0.55f, v);
+            var c = Gown(u, v, 21, 4f, 0.12f, 1.6f);
+            c *= 1f + Seam(u, 0.25f) + Seam(u, 0.75f) + Seam(v, 0.88f, 0.006f) * Smooth(0.2f, 0.1f, MathF.Abs(u - 0.5f));
+            var ties = Bell(v, 0.62f, 0.008f) + Bell(v, 0.8f, 0.008f);
+            c = Mix(c, gown * 1.1f, MathF.Min(1f, ties) * Smooth(0.08f, 0.02f, MathF.Min(u, 1f - u)));
+            c = Mix(c, Skin(skin, u, v, 22), MathF.Max(neckline, back * (1f - MathF.Min(1f, ties))));
+            return Blood(c, dirt.At(u, v) * 0.35f);
+        });
+        atlas.Paint(BodyAtlas.Skirt, (u, v) =>
+        {
+            var c = Gown(u, v, 23, 7f, 0.28f, 1.2f) * (1f + Seam(v, 0.94f, 0.008f) + Seam(u, 0.25f) + Seam(u, 0.75f));
+            return Blood(c, dirt.At(u, v) * 0.5f);
+        });
+        atlas.Paint(BodyAtlas.Lining, (u, v) => Gown(u, v, 24, 5f, 0.2f, 1f) * 0.5f);
+        atlas.Paint(BodyAtlas.Head, (u, v) => PaintHead(skin, u, v));
+        foreach (var (rect, seed) in new[] { (BodyAtlas.ArmL, 31), (BodyAtlas.ArmR, 32) })
+        {
+            atlas.Paint(rect, (u, v) =>
+            {
+                // The short sleeve covers the top of the arm; scratches and dirt on the forearm.
+                var sleeve = Smooth(0.25f, 0.23f, v);
+                var arm = Skin(skin, u, v * 2f, seed);
+                var scratch = Smooth(0.004f, 0f, MathF.Abs(u - 0.45f - (v - 0.6f) * 0.6f)) * Bell(v, 0.62f, 0.05f);
+                arm = Mix(arm, new Color(0.55f, 0.2f, 0.18f), scratch * 0.7f);
+                return sleeve > 0.5f ? Gown(u, v, seed, 3f, 0.18f, 0.5f) * (1f + Seam(v, 0.235f, 0.006f)) : arm;
+            });
+        }
+        foreach (var (rect, seed) in new[] { (BodyAtlas.LegL, 41), (BodyAtlas.LegR, 42) })
+        {
+            atlas.Paint(rect, (u, v) =>
+            {
+                var c = Skin(skin, u, v, seed, mottle: 0.15f);
+                // A bruise on one knee, dust rising from the bare feet.
+                c = Mix(c, new Color(0.45f, 0.35f, 0.45f), Bell(v, 0.48f, 0.03f) * Bell(u, 0.5f, 0.06f) * (seed == 41 ? 0.6f : 0f));
+                return Mix(c, new Color(0.3f, 0.25f, 0.2f), Smooth(0.85f, 1f, v) * 0.4f);
+            });
+        }
+        foreach (var rect in new[] { BodyAtlas.FootL, BodyAtlas.FootR })
+        {
+            atlas.Paint(rect, (u, v) =>
+            {
+                // u round the foot (0.5 on top, 0 and 1 under the sole), v from heel to toes.
+                var sole = Smooth(0.3f, 0.18f, MathF.Abs(u - 0.5f) > 0.5f ? 0f : 0.5f - MathF.Abs(u - 0.5f));
+                var c = Mix(Skin(skin, u, v, 51), new Color(0.25f, 0.2f, 0.16f), sole * 0.75f);
+                // Toes: creases across the front of the foot, pale nails at the tips.
+                var toes = Smooth(0.78f, 0.84f, v) * MathF.Max(0f, MathF.Cos(u * MathF.Tau * 5f)) * Smooth(0.3f, 0.1f, MathF.Abs(u - 0.5f));
+                return Mix(c, skin * 0.7f, toes * 0.6f);
+            });
+        }
+        atlas.Paint(BodyAtlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 61), new Color(0.9f, 0.78f, 0.72f), Smooth(0.75f, 0.95f, v) * 0.5f));
+        return atlas.ToTexture("girl-body");
+    }
+
+    /// <summary>Her face: warm skin, brows, lashes, a touch of colour on the lips and cheeks, a graze on one cheekbone.</summary>
+    private static Color PaintHead(Color skin, float u, float v)
+    {
+        var a = FigureMesh.Angle(u, FaceDetail);
+        var h = HeadRings[0] + v * (HeadRings[^1] - HeadRings[0]);
+        var both = MathF.Abs(a);
+        var c = Skin(skin, u, v, 71, mottle: 0.1f);
+        c *= 1f - 0.25f * Bell(h, -0.012f, 0.02f) * Bell(both, 0f, 1.2f) - 0.18f * Bell(h, 0.064f, 0.005f) * Bell(a, 0f, 0.25f);
+        c = Mix(c, new Color(0.85f, 0.5f, 0.48f), 0.25f * Bell(both, 0.85f, 0.25f) * Bell(h, 0.08f, 0.018f));
+        var brows = Bell(both, 0.55f, 0.2f) * Bell(h, 0.135f - 0.01f * (both - 0.55f), 0.0045f);
+        c = Mix(c, new Color(0.18f, 0.11f, 0.07f), MathF.Min(1f, brows * 1.2f));
+        var lashes = Bell(both, 0.55f, 0.16f) * Bell(h, 0.121f, 0.003f);
+        c = Mix(c, new Color(0.1f, 0.06f, 0.05f), MathF.Min(1f, lashes));
+        var sockets = Bell(both, 0.55f, 0.26f) * Bell(h, 0.108f, 0.014f);
+        c = Mix(c, skin * 0.72f, sockets * 0.35f);
+        var lips = Bell(a, 0f, 0.3f) * (Bell(h, 0.057f, 0.0055f) + Bell(h, 0.043f, 0.0065f));
+        c = Mix(c, new Color(0.7f, 0.44f, 0.42f), MathF.Min(1f, lips) * 0.75f);
+        if (MathF.Abs(a) < 0.28f && MathF.Abs(h - Mouth) < 0.002f) c = Mix(c, new Color(0.3f, 0.12f, 0.12f), Smooth(0.28f, 0.1f, MathF.Abs(a)));
+        var nostrils = Bell(both, 0.085f, 0.03f) * Bell(h, 0.063f, 0.003f);
+        c = Mix(c, new Color(0.35f, 0.2f, 0.18f), MathF.Min(1f, nostrils));
+        c = Mix(c, new Color(0.6f, 0.25f, 0.22f), 0.5f * Bell(a, -0.95f, 0.08f) * Bell(h, 0.095f, 0.006f));
+        return c;
+    }
+
+    private static Texture2D PaintHair()
+    {
+        var atlas = new FigureAtlas(128, 256);
+        var brown = new Color(0.1f, 0.06f, 0.04f);
+        atlas.Paint(BodyAtlas.HairCap, (u, v) => Hair(brown, u, v, 91));
+        atlas.Paint(BodyAtlas.Locks, (u, v) => Hair(brown, u, v, 92));
+        return atlas.ToTexture("girl-hair");
+    }
+
+    /// <summary>v runs from the front of the eye (0) to its back: a dark pupil in a brown iris, then the white.</summary>
+    private static Texture2D PaintEyes()
+    {
+        var atlas = new FigureAtlas(32, 32);
+        atlas.Paint(BodyAtlas.Eye, (u, v) =>
+        {
+            var white = new Color(0.86f, 0.84f, 0.8f);
+            var iris = new Color(0.36f, 0.25f, 0.13f) * (0.8f + 0.4f * MathF.Abs(MathF.Sin(u * 40f)));
+            return v < 0.06f ? new Color(0.02f, 0.02f, 0.02f) : v < 0.17f ? iris : white;
+        });
+        return atlas.ToTexture("girl-eyes");
     }
 }

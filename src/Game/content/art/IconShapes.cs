@@ -20,6 +20,7 @@ public enum Icon
     BackArrow,
     Video,
     Grid,
+    Book,
 }
 
 /// <summary>
@@ -44,8 +45,23 @@ public static class IconShapes
         Icon.BackArrow => Line(0.34f, 0.5f, 0.84f, 0.5f, 0.11f) | Polygon(new(0.1f, 0.5f), new(0.44f, 0.22f), new(0.44f, 0.78f)).Grow(0.015f),
         Icon.Video => RoundedRect(0.08f, 0.2f, 0.84f, 0.6f, 0.11f) - Polygon(new(0.42f, 0.35f), new(0.66f, 0.5f), new(0.42f, 0.65f)),
         Icon.Grid => Square(0.14f, 0.14f) | Square(0.54f, 0.14f) | Square(0.14f, 0.54f) | Square(0.54f, 0.54f),
+        Icon.Book => Book(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "No such icon."),
     };
+
+    /// <summary>An open book: two pages lifting from the spine, lines of text on each.</summary>
+    private static Shape Book()
+    {
+        var left = Polygon(new(0.08f, 0.26f), new(0.47f, 0.34f), new(0.47f, 0.84f), new(0.08f, 0.76f));
+        var right = Polygon(new(0.53f, 0.34f), new(0.92f, 0.26f), new(0.92f, 0.76f), new(0.53f, 0.84f));
+        var lines = Rect(0, 0, 0, 0);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 0.44f + i * 0.12f;
+            lines |= Line(0.15f, y - 0.03f, 0.41f, y + 0.02f, 0.035f) | Line(0.59f, y + 0.02f, 0.85f, y - 0.03f, 0.035f);
+        }
+        return (left | right) - lines;
+    }
 
     private static Shape Padlock(bool open)
     {

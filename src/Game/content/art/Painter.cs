@@ -14,19 +14,13 @@ public delegate Color Brush(Vector2 p);
 /// </summary>
 public sealed class Painter
 {
-    private readonly float[] _px;
+    private readonly PixelBuffer _px;
 
-    public Painter(int width, int height)
-    {
-        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs at least one pixel.");
-        Width = width;
-        Height = height;
-        _px = new float[width * height * 4];
-    }
+    public Painter(int width, int height) => _px = new PixelBuffer(width, height);
 
-    public int Width { get; }
+    public int Width => _px.Width;
 
-    public int Height { get; }
+    public int Height => _px.Height;
 
     public RectF Area => new(0, 0, Width, Height);
 
@@ -70,7 +64,7 @@ public sealed class Painter
                 var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / reach;
                 var t = Math.Clamp((r - start) / (1 - start), 0, 1);
                 var k = 1 - strength * t * t * (3 - 2 * t);
-                var i = (y * Width + x) * 4;
+                var i = _px.IndexOf(x, y);
                 _px[i] *= k;
                 _px[i + 1] *= k;
                 _px[i + 2] *= k;
@@ -94,18 +88,9 @@ public sealed class Painter
         return this;
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        return new Color(_px[i], _px[i + 1], _px[i + 2], _px[i + 3]);
-    }
+    public Color GetPixel(int x, int y) => _px.Get(x, y);
 
-    public Texture2D ToTexture(string name)
-    {
-        var bytes = new byte[_px.Length];
-        for (var i = 0; i < _px.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(_px[i] * 255f), 0, 255);
-        return new Texture2D(Width, Height, bytes, name);
-    }
+    public Texture2D ToTexture(string name) => _px.ToTexture(name);
 
     /// <summary>The picture as a sprite; a border makes it a nine-slice sprite (left, bottom, right, top, in pixels).</summary>
     public Sprite ToSprite(string name, Vector4 border = default) => Sprite.FromTexture(ToTexture(name), border);
@@ -124,7 +109,7 @@ public sealed class Painter
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var c = coverage(p);
                 if (c <= 0f) continue;
-                Blend((y * Width + x) * 4, brush(p), c);
+                Blend(_px.IndexOf(x, y), brush(p), c);
             }
         }
         return this;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace NightWard.Content.Audio;
 
 /// <summary>
@@ -16,11 +14,12 @@ internal static class GirlScreamSound
         Tilt = 0.8,
     };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // A breathy edge: noise through a band-pass near 3 kHz, lightly driven.
+    private static readonly ScreamMix Mix = new(BreathHz: 3000, BreathDamping: 0.8, BreathGain: 0.12, Drive: 1.8, FadeOutSeconds: 0.12, Peak: 0.9f);
+
     public static float[] Build(int seed)
     {
         var random = new Random(seed);
-        var frames = (int)(Seconds * Osc.SampleRate);
         // The vibrato rate drifts between 5.5 and 7.5 Hz so the shake sounds human.
         var rateDrift = random.NextDouble() * 2 * Math.PI;
         // Sing asks for the pitch frame by frame, in order, so the vibrato phase can accumulate.
@@ -30,21 +29,7 @@ internal static class GirlScreamSound
             vibrato += (6.5 + Math.Sin(1.3 * t + rateDrift)) / Osc.SampleRate;
             return Pitch(t, vibrato);
         });
-        var breath = Osc.Noise(frames, seed + 1);
-        var scream = new float[frames];
-        double band = 0, low = 0;
-        var f = 2 * Math.Sin(Math.PI * 3000 / Osc.SampleRate);
-        for (var i = 0; i < frames; i++)
-        {
-            var t = (double)i / Osc.SampleRate;
-            low += f * band;
-            band += f * (breath[i] - low - 0.8 * band);
-            var raw = 0.25 * sung[i] + 0.12 * band;
-            scream[i] = (float)(Level(t) * Shape.Saturate(raw, 1.8));
-        }
-        Shape.Fade(scream, 0.01, 0.12);
-        Shape.Normalise(scream, 0.9f);
-        return scream;
+        return Mix.Render(sung, seed, Seconds, _ => 0.25, Level);
     }
 
     private static double Pitch(double t, double vibratoCycles)

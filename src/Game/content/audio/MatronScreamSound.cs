@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace NightWard.Content.Audio;
 
 /// <summary>
@@ -17,33 +15,18 @@ internal static class MatronScreamSound
         Tilt = 0.6,
     };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Rasping breath: noise through a band-pass near 1.4 kHz, pushed hard into distortion.
+    private static readonly ScreamMix Mix = new(BreathHz: 1400, BreathDamping: 0.6, BreathGain: 0.25, Drive: 6, FadeOutSeconds: 0.15, Peak: 0.92f);
+
     public static float[] Build(int seed)
     {
         var random = new Random(seed);
-        var frames = (int)(Seconds * Osc.SampleRate);
         // A slow random wander of the pitch, drawn once per 20 ms and smoothed.
         var wander = new double[(int)(Seconds / 0.02) + 2];
         for (var k = 0; k < wander.Length; k++) wander[k] = random.NextDouble() * 2 - 1;
         var voice = Throat.Sing(Seconds, t => Pitch(t, wander));
-        var rasp = Osc.Noise(frames, seed + 1);
-        var scream = new float[frames];
-        double band = 0, low = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var t = (double)i / Osc.SampleRate;
-            // A 31 Hz flutter in the level gives the growl.
-            var growl = 0.65 + 0.35 * Osc.Sin(31 * t);
-            // Breath through a band-pass near 1.4 kHz.
-            var f = 2 * Math.Sin(Math.PI * 1400 / Osc.SampleRate);
-            low += f * band;
-            band += f * (rasp[i] - low - 0.6 * band);
-            var raw = 0.08 * growl * voice[i] + 0.25 * band;
-            scream[i] = (float)(Level(t) * Shape.Saturate(raw, 6));
-        }
-        Shape.Fade(scream, 0.01, 0.15);
-        Shape.Normalise(scream, 0.92f);
-        return scream;
+        // A 31 Hz flutter in the voice's level gives the growl.
+        return Mix.Render(voice, seed, Seconds, t => 0.08 * (0.65 + 0.35 * Osc.Sin(31 * t)), Level);
     }
 
     private static double Pitch(double t, double[] wander)

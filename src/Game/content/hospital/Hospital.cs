@@ -16,6 +16,7 @@ public sealed partial class Hospital
 
     private readonly Dictionary<string, GameObject> _named = new(StringComparer.Ordinal);
     private readonly List<Aabb> _solids = new();
+    private readonly List<NightWard.Actors.HidingPlace> _hidingPlaces = new();
     private Dictionary<string, HospitalPlace> _places = new();
 
     private Hospital(GameObject root, IReadOnlyList<HospitalFloor> floors, IReadOnlyList<Stairwell> stairwells)
@@ -45,6 +46,9 @@ public sealed partial class Hospital
     public IReadOnlyDictionary<string, HospitalPlace> Places => _places;
 
     public IReadOnlyDictionary<string, GameObject> NamedObjects => _named;
+
+    /// <summary>The lockers and beds the player can hide in, storey by storey (see <see cref="HidingSpots"/>).</summary>
+    public IReadOnlyList<NightWard.Actors.HidingPlace> HidingPlaces => _hidingPlaces;
 
     /// <summary>Builds the whole building into the scene being built (or the active one).</summary>
     public static Hospital Build(Scene scene)
@@ -140,6 +144,7 @@ public sealed partial class Hospital
             var props = new GameObject($"{floor.Id}.Props", storey).Transform;
             var kit = new PropKit(props, _solids, _named, materials);
             builders[floor.Level](kit, floor.Elevation);
+            _hidingPlaces.AddRange(HidingDressing.Build(kit, floor));
             kit.Complete();
             HospitalLighting.Build(floor, Stairwells, new GameObject($"{floor.Id}.Lights", storey).Transform, _named);
             HospitalSigns.Build(floor, Stairwells, new GameObject($"{floor.Id}.Signs", storey).Transform, signs);

@@ -3,6 +3,7 @@ using NightWard.Actors;
 using NightWard.Content.Audio;
 using NightWard.Engine;
 using NightWard.Gameplay;
+using NightWard.Options;
 using NightWard.Shell;
 using NightWard.Soundscape;
 
@@ -11,11 +12,12 @@ namespace NightWard.Content.Levels;
 /// <summary>
 /// Builds one level object from its plan, inactive until the gameplay manager chooses it: the
 /// player's start facing the way out, the destination volume at the place the objective names
-/// with a glint to find it by, the enemy with its patrol points, and the closing cutscene.
+/// with a glint to find it by, the enemy with its patrol points, and the closing cutscene. In
+/// the Hunter difficulty the enemy also gets her senses and her pursuit.
 /// </summary>
 public static class LevelBuilder
 {
-    public static GameObject Build(LevelPlan plan, Hospital hospital, GameObject player)
+    public static GameObject Build(LevelPlan plan, Hospital hospital, GameObject player, Difficulty difficulty = Difficulty.Classic)
     {
         var level = new GameObject($"Level_{plan.Index + 1}");
         level.SetActive(false);
@@ -35,6 +37,7 @@ public static class LevelBuilder
         var rig = EnemyBuilder.Build(player, plan.Sight, from.Position, YawBetween(from.Position, to.Position), level.Transform);
         rig.Agent.Speed = plan.EnemySpeed;
         EnemySounds.AddTo(rig.Enemy, SoundscapeAudio.Shared);
+        if (difficulty == Difficulty.Hunter) HunterRig.Add(rig, player, plan.Sight, SearchSpots(hospital), HuntAudio.Shared.SearchMutter);
         rig.Enemy.SetActive(false);
 
         var cutscene = plan.HasCutscene ? LevelCutscenes.Build(plan, hospital, level.Transform) : null;
@@ -52,12 +55,16 @@ public static class LevelBuilder
     }
 
     /// <summary>Builds every level of the table, indexed by level index.</summary>
-    public static GameObject?[] BuildAll(Hospital hospital, GameObject player)
+    public static GameObject?[] BuildAll(Hospital hospital, GameObject player, Difficulty difficulty = Difficulty.Classic)
     {
         var levels = new GameObject?[NXConstants.TOTAL_LEVELS];
-        foreach (var plan in LevelTable.Levels) levels[plan.Index] = Build(plan, hospital, player);
+        foreach (var plan in LevelTable.Levels) levels[plan.Index] = Build(plan, hospital, player, difficulty);
         return levels;
     }
+
+    /// <summary>Where a searching enemy looks into a room: just inside each room's doorway.</summary>
+    public static Vector3[] SearchSpots(Hospital hospital) =>
+        hospital.Places.Values.Where(p => p.Name.EndsWith(".Door", StringComparison.Ordinal)).Select(p => p.Position).ToArray();
 
     /// <summary>Towards the facing place when one is given and not underfoot, else the start place's own way.</summary>
     private static float StartYaw(LevelPlan plan, Hospital hospital)

@@ -9,9 +9,9 @@ namespace NightWard.Content.Menus;
 /// <summary>The back button of a screen: closes the screen and shows the main menu.</summary>
 internal static class BackButton
 {
-    public static Button Add(Transform parent, NXMenusManager manager, GameObject screen, Vector2 position)
+    public static Button Add(Transform parent, NXMenusManager manager, GameObject screen, Vector2 position, Vector2? size = null)
     {
-        var button = Widgets.TextButton(parent, "BackButton", "BACK", position, new Vector2(360, 96), Icon.BackArrow);
+        var button = Widgets.TextButton(parent, "BackButton", "BACK", position, size ?? new Vector2(360, 96), Icon.BackArrow);
         button.OnClick += () => manager.backToMainMenuFrom(screen);
         return button;
     }

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using NightWard.Content.Art;
+using NightWard.Content.Options;
 using NightWard.Engine;
+using NightWard.Engine.UI;
+using NightWard.Options;
 using NightWard.Shell;
 
 namespace NightWard.Content.Menus;
@@ -21,8 +24,11 @@ internal static class LevelSelectionScreen
     {
         var screen = Widgets.Node(canvas, "LevelSelection", active: false);
         var s = screen.Transform;
-        Widgets.Panel(s, "Panel", Vector2.Zero, new Vector2(1560, 960));
+        // Short enough to leave the top and bottom edges to the banners.
+        Widgets.Panel(s, "Panel", Vector2.Zero, new Vector2(1560, 920));
         ScreenHeader.Add(s, "SELECT A LEVEL", 400);
+        var difficulty = Widgets.Label(s, "Difficulty", "", new Vector2(560, 410), new Vector2(360, 50), 30, Palette.TextDim, TextAnchor.MiddleRight);
+        LiveText.On(difficulty, () => "DIFFICULTY  " + Difficulties.Name(Difficulties.Current));
 
         var grid = Widgets.Box(s, "LevelButtons", new Vector2(0, 20), new Vector2(Pitch * Columns, RowPitch * 3));
         var selection = screen.AddComponent<NXLevelSelection>(c =>

@@ -5,7 +5,7 @@ using NightWard.Shell;
 
 namespace NightWard.Content.Menus;
 
-/// <summary>The settings screen: the sound-effects and music switches side by side, a back button and the way to the options.</summary>
+/// <summary>The settings screen: the sound-effects and music switches side by side, a back button and the ways to the story and the options.</summary>
 internal static class SettingsScreen
 {
     public static MenuScreen Build(Transform canvas, NXMenusManager manager)
@@ -36,9 +36,10 @@ internal static class SettingsScreen
         sound.OnClick += settings.SoundBtnClick;
         music.OnClick += settings.MusicBtnClick;
 
-        var back = BackButton.Add(s, manager, screen, new Vector2(-200, -250));
-        // Opens the options screen in this screen's place (wired by the menus scene).
-        Widgets.TextButton(s, "OptionsButton", "OPTIONS", new Vector2(200, -250), new Vector2(360, 96), Icon.Gear);
+        var back = BackButton.Add(s, manager, screen, new Vector2(-300, -250), new Vector2(280, 96));
+        // Open the story and the options screens in this screen's place (wired by the menus scene).
+        Widgets.TextButton(s, "StoryButton", "STORY", new Vector2(0, -250), new Vector2(280, 96), Icon.Book);
+        Widgets.TextButton(s, "OptionsButton", "OPTIONS", new Vector2(300, -250), new Vector2(280, 96), Icon.Gear);
         return new MenuScreen(screen, back);
     }
 }

@@ -7,8 +7,9 @@ using NightWard.Engine.UI;
 namespace NightWard.Content.Menus;
 
 /// <summary>
-/// The story's typewriter panel over the main menu. The story component sits on an object that
-/// stays active, so closing the panel does not depend on where the typing has got to.
+/// The story's typewriter panel over the main menu, at a player's first launch. The story
+/// component sits on an object that stays active, so closing the panel does not depend on where
+/// the typing has got to.
 /// </summary>
 internal static class StoryPanel
 {
@@ -22,6 +23,7 @@ internal static class StoryPanel
         ScreenHeader.Add(p, IntroStory.Title, 375);
         var text = Widgets.Label(p, "StoryText", "", new Vector2(0, -5), new Vector2(1240, 590), 38, Palette.Text, TextAnchor.UpperLeft);
         text.LineSpacing = 1.3f;
+        holder.AddComponent<FirstLaunchStory>(f => f.panel = panel);
         var story = holder.AddComponent<StoryShow>(s =>
         {
             s.ShowText = text;

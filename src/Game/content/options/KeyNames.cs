@@ -24,12 +24,13 @@ public static class KeyNames
     {
         KeyAction.Forward => "FORWARD",
         KeyAction.Back => "BACK",
-        KeyAction.TurnLeft => "TURN LEFT",
-        KeyAction.TurnRight => "TURN RIGHT",
+        KeyAction.TurnLeft => "STEP LEFT",
+        KeyAction.TurnRight => "STEP RIGHT",
         KeyAction.Run => "RUN",
-        KeyAction.LookCapture => "LOOK CAPTURE",
+        KeyAction.LookCapture => "FREE CURSOR",
         KeyAction.Pause => "PAUSE",
         KeyAction.Objective => "OBJECTIVE",
+        KeyAction.Hide => "HIDE",
         _ => action.ToString().ToUpperInvariant(),
     };
 }

@@ -9,13 +9,13 @@ using NightWard.Options;
 namespace NightWard.Content.Options;
 
 /// <summary>
-/// The options screen: tabs for the look, the picture, the sound, the controls and the
-/// captions over one page each, and a back button. Every press stores the option and applies it
+/// The options screen: tabs for the gameplay, the look, the picture, the sound, the controls
+/// and the captions over one page each, and a back button. Every press stores the option and applies it
 /// at once. The same screen serves the menus and the pause popup; the caller says what back does.
 /// </summary>
 public sealed class OptionsScreen : Behaviour
 {
-    public static readonly string[] TabNames = ["LOOK", "PICTURE", "SOUND", "CONTROLS", "CAPTIONS"];
+    public static readonly string[] TabNames = ["GAMEPLAY", "LOOK", "PICTURE", "SOUND", "CONTROLS", "CAPTIONS"];
 
     public Button? BackButton;
     public OptionsTabs? Tabs;
@@ -28,28 +28,30 @@ public sealed class OptionsScreen : Behaviour
     {
         var root = Widgets.Node(parent, "Options", active: false);
         Widgets.Shade(root.Transform, "Shade", 0.6f);
-        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 1010)).Transform;
-        ScreenHeader.Add(panel, "OPTIONS", 420);
+        // Short enough to leave the bottom edge to the menus' banner.
+        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(1600, 930)).Transform;
+        ScreenHeader.Add(panel, "OPTIONS", 410);
         var screen = root.AddComponent<OptionsScreen>();
 
         var tabs = root.AddComponent<OptionsTabs>();
         for (var i = 0; i < TabNames.Length; i++)
         {
             var index = i;
-            var tab = Widgets.TextButton(panel, "Tab" + TabNames[i], TabNames[i], new Vector2((i - 2) * 290, 300), new Vector2(270, 84));
+            var tab = Widgets.TextButton(panel, "Tab" + TabNames[i], TabNames[i], new Vector2((i - (TabNames.Length - 1) / 2f) * 218, 300), new Vector2(206, 84));
             tab.OnClick += () => OptionRows.Clicked(() => tabs.Select(index));
             var page = Widgets.Node(panel, "Page" + TabNames[i]);
             tabs.Pages.Add((tab, page));
         }
-        LookPage(tabs.Pages[0].Page.Transform);
-        PicturePage(tabs.Pages[1].Page.Transform);
-        SoundPage(tabs.Pages[2].Page.Transform);
-        screen.ControlsPage(tabs.Pages[3].Page.Transform);
-        CaptionsPage(tabs.Pages[4].Page.Transform);
+        GameplayPage(tabs.Pages[0].Page.Transform);
+        LookPage(tabs.Pages[1].Page.Transform);
+        PicturePage(tabs.Pages[2].Page.Transform);
+        SoundPage(tabs.Pages[3].Page.Transform);
+        screen.ControlsPage(tabs.Pages[4].Page.Transform);
+        CaptionsPage(tabs.Pages[5].Page.Transform);
         tabs.Select(0);
 
-        // Left of centre: the bottom banner ad sits at the middle of the bottom edge.
-        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-560, -420), new Vector2(360, 96), Icon.BackArrow);
+        // In the top-left corner, beside the heading, so the pages have the panel down to its bottom edge.
+        var backButton = Widgets.TextButton(panel, "BackButton", "BACK", new Vector2(-610, 398), new Vector2(260, 80), Icon.BackArrow);
         backButton.OnClick += () => OptionRows.Clicked(back);
         screen.BackButton = backButton;
         screen.Tabs = tabs;
@@ -64,25 +66,40 @@ public sealed class OptionsScreen : Behaviour
         UINavigation.CancelCapture();
     }
 
+    private static void GameplayPage(Transform page)
+    {
+        var rows = new OptionRows(page, 190, 104);
+        rows.Stepper("Difficulty", "DIFFICULTY", GameOptions.Difficulty, v => Difficulties.Name((Difficulty)v));
+        LiveText.On(rows.Note("DifficultyNote", "", 120), () => Difficulties.Describe(Difficulties.Current));
+        LiveText.On(rows.Note("HidingNote", "", 90), () =>
+            "Lockers and the space under some beds hide you in both: press " + HideKey() + " (X on a gamepad) beside one to get in and again to get out.");
+        rows.Note("ChangeNote", "A new difficulty applies from the next level you start.", 60);
+    }
+
+    private static string HideKey() => KeyBindings.KeysOf(KeyAction.Hide).Select(KeyNames.Of).FirstOrDefault() ?? "the hide key";
+
     private static void LookPage(Transform page)
     {
         var rows = new OptionRows(page, 190, 104);
         rows.Stepper("Sensitivity", "SENSITIVITY", GameOptions.LookSensitivity, v => (v / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "\u00D7");
         rows.Toggle("InvertLook", "INVERT VERTICAL LOOK", GameOptions.InvertLook);
         rows.Stepper("FieldOfView", "FIELD OF VIEW", GameOptions.FieldOfView, v => v.ToString(CultureInfo.InvariantCulture) + "\u00B0");
+        rows.Toggle("HoldToLook", "HOLD RIGHT BUTTON TO LOOK", GameOptions.HoldToLook);
         rows.Toggle("LookSmoothing", "LOOK SMOOTHING", GameOptions.LookSmoothing);
-        rows.Note("SmoothingNote", "Smoothing makes the view trail the mouse a little. Turn it off if that makes you feel unwell.", 90);
+        rows.Note("LookNote", "Without holding, the mouse looks around while you play; Tab frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.", 120);
     }
 
     private static void PicturePage(Transform page)
     {
-        var rows = new OptionRows(page, 190, 104);
+        var rows = new OptionRows(page, 200, 86);
         rows.Stepper("Brightness", "BRIGHTNESS", GameOptions.Brightness, v => (v / 100f).ToString("0.00", CultureInfo.InvariantCulture));
-        CalibrationImage.Build(page, new Vector2(0, rows.Space(170)));
-        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 56);
+        CalibrationImage.Build(page, new Vector2(0, rows.Space(150)));
+        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 46);
         rows.Toggle("FullScreen", "FULL SCREEN", () => Display.FullScreen, on => GameOptions.FullScreen.Set(on ? 1 : 0));
         rows.Stepper("FrameRateCap", "FRAME-RATE CAP", () => FrameRate(Display.TargetFrameRate),
             d => GameOptions.FrameRateCap.Set(GameOptions.FrameRateCap.SteppedFrom(Display.TargetFrameRate, d)));
+        rows.Stepper("RenderScale", "RENDER SCALE", GameOptions.RenderScale, v => v.ToString(CultureInfo.InvariantCulture) + "%");
+        rows.Stepper("PixelLights", "LIGHTS PER PIXEL", GameOptions.PixelLights, v => v == GameOptions.PixelLights.Max ? "ALL" : v.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SoundPage(Transform page)
@@ -96,7 +113,7 @@ public sealed class OptionsScreen : Behaviour
 
     private void ControlsPage(Transform page)
     {
-        var rows = new OptionRows(page, 205, 60);
+        var rows = new OptionRows(page, 205, 58);
         foreach (var action in KeyBindings.Actions)
         {
             var row = rows.Row("Key" + action, KeyNames.Of(action));

@@ -1,3 +1,4 @@
+using NightWard.Content.Art;
 using NightWard.Engine;
 
 namespace NightWard.Content.Splash;
@@ -8,35 +9,18 @@ namespace NightWard.Content.Splash;
 /// </summary>
 internal sealed class Canvas2D
 {
-    private readonly float[] _rgba;
+    private readonly PixelBuffer _rgba;
 
-    public Canvas2D(int width, int height)
-    {
-        Width = width;
-        Height = height;
-        _rgba = new float[width * height * 4];
-    }
+    public Canvas2D(int width, int height) => _rgba = new PixelBuffer(width, height);
 
-    public int Width { get; }
+    public int Width => _rgba.Width;
 
-    public int Height { get; }
+    public int Height => _rgba.Height;
 
-    public void Set(int x, int y, Color c)
-    {
-        var i = (y * Width + x) * 4;
-        _rgba[i] = c.R * c.A;
-        _rgba[i + 1] = c.G * c.A;
-        _rgba[i + 2] = c.B * c.A;
-        _rgba[i + 3] = c.A;
-    }
+    public void Set(int x, int y, Color c) => _rgba.Set(x, y, new Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A));
 
     /// <summary>The pixel's colour (not multiplied by its alpha) and alpha.</summary>
-    public Color Get(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        var a = _rgba[i + 3];
-        return a <= 0f ? Color.Clear : new Color(_rgba[i] / a, _rgba[i + 1] / a, _rgba[i + 2] / a, a);
-    }
+    public Color Get(int x, int y) => PixelBuffer.Unpremultiply(_rgba.Get(x, y));
 
     /// <summary>Lays colour <paramref name="c"/> over the pixel with coverage <paramref name="amount"/> times its alpha.</summary>
     public void Blend(int x, int y, Color c, float amount = 1f)
@@ -44,7 +28,7 @@ internal sealed class Canvas2D
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         var a = Math.Clamp(c.A * amount, 0f, 1f);
         if (a <= 0f) return;
-        var i = (y * Width + x) * 4;
+        var i = _rgba.IndexOf(x, y);
         var keep = 1f - a;
         _rgba[i] = c.R * a + _rgba[i] * keep;
         _rgba[i + 1] = c.G * a + _rgba[i + 1] * keep;
@@ -56,7 +40,7 @@ internal sealed class Canvas2D
     public void Add(int x, int y, Color glow, float amount)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || amount <= 0f) return;
-        var i = (y * Width + x) * 4;
+        var i = _rgba.IndexOf(x, y);
         _rgba[i] += glow.R * amount;
         _rgba[i + 1] += glow.G * amount;
         _rgba[i + 2] += glow.B * amount;
@@ -92,17 +76,5 @@ internal sealed class Canvas2D
         }
     }
 
-    public Texture2D ToTexture(string name)
-    {
-        var texture = new Texture2D(Width, Height, null, name) { Smooth = true };
-        Parallel.For(0, Height, y =>
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var c = Get(x, y);
-                texture.SetPixel(x, y, new Color(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1), Math.Clamp(c.A, 0, 1)));
-            }
-        });
-        return texture;
-    }
+    public Texture2D ToTexture(string name) => _rgba.ToTexture(name, premultiplied: true);
 }

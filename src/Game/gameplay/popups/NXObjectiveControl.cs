@@ -7,9 +7,15 @@ namespace NightWard.Gameplay;
 /// <summary>On the objective briefing: shows the chosen level's objective and reports its OK button.</summary>
 public sealed class NXObjectiveControl : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void ClickAction();
 
-    public static event ClickAction? OnOKClicked;
+    public static event ClickAction? OnOKClicked
+    {
+        add => S.OnOKClicked += value;
+        remove => S.OnOKClicked -= value;
+    }
 
     public Text? _ObjectiveTxt;
 
@@ -18,7 +24,11 @@ public sealed class NXObjectiveControl : Behaviour
         if (_ObjectiveTxt is not null) _ObjectiveTxt.Content = NXGameEconomy.ObjectiveTextsArr[NXSessionManager._selectedLvl];
     }
 
-    public void OKButtonClick() => OnOKClicked?.Invoke();
+    public void OKButtonClick() => S.OnOKClicked?.Invoke();
 
-    internal static void ClearListeners() => OnOKClicked = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ClickAction? OnOKClicked;
+    }
 }

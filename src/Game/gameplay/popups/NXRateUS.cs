@@ -6,11 +6,21 @@ namespace NightWard.Gameplay;
 /// <summary>On the rate-us popup: reports its button presses (0 later, 1 rate).</summary>
 public sealed class NXRateUS : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void ClickAction(Button btn);
 
-    public static event ClickAction? OnBtnClicked;
+    public static event ClickAction? OnBtnClicked
+    {
+        add => S.OnBtnClicked += value;
+        remove => S.OnBtnClicked -= value;
+    }
 
-    public void ButtonClick(Button btn) => OnBtnClicked?.Invoke(btn);
+    public void ButtonClick(Button btn) => S.OnBtnClicked?.Invoke(btn);
 
-    internal static void ClearListeners() => OnBtnClicked = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ClickAction? OnBtnClicked;
+    }
 }

@@ -11,9 +11,9 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed partial class AdMediationServerController
 {
-    public delegate void OnPopulateZRAdsParm();
+    private static Statics S => PerHost<Statics>.State;
 
-    private static AdMediationServerController? _instance;
+    public delegate void OnPopulateZRAdsParm();
 
     /// <summary>Base address of the chosen server, then with the ads folder appended.</summary>
     public string baseURL = "";
@@ -24,9 +24,13 @@ public sealed partial class AdMediationServerController
     public string AdsMediationURL = "AdsMediation/";
 
     /// <summary>Raised after a configuration that switches ads on has been applied in full.</summary>
-    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
+    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback
+    {
+        add => S.onPopulateZRAdsParmsCallback += value;
+        remove => S.onPopulateZRAdsParmsCallback -= value;
+    }
 
-    public static AdMediationServerController Instance => _instance ??= new AdMediationServerController();
+    public static AdMediationServerController Instance => S.Instance ??= new AdMediationServerController();
 
     /// <summary>
     /// Fetches and applies the configuration for the manager. Blocks the calling (main) thread
@@ -90,11 +94,12 @@ public sealed partial class AdMediationServerController
 
     private static DomainName ServerChoice() => ZRAllPluginsDonotDestroy.instance?._domianNameURL ?? DomainName.NONE;
 
-    private static void RaisePopulated() => onPopulateZRAdsParmsCallback?.Invoke();
+    private static void RaisePopulated() => S.onPopulateZRAdsParmsCallback?.Invoke();
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        _instance = null;
-        onPopulateZRAdsParmsCallback = null;
+        public AdMediationServerController? Instance;
+        public OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
     }
 }

@@ -12,6 +12,8 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void OnRewardedComplete(string adState, string adTag);
 
     /// <summary>The state and tag a rewarded callback hears when the reward was earned.</summary>
@@ -20,8 +22,6 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 
     /// <summary>The one message the player may see from the plug-in.</summary>
     public const string RewardedNotAvailableMessage = "Rewarded video not available, Try again later.";
-
-    private static ZRAdsManager? _instance;
 
     // Set from the scene; the configuration overrides them.
     public bool _ZRLogs;
@@ -65,29 +65,29 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                _instance = FindObjectOfType<ZRAdsManager>();
-                if (_instance is not null && _instance.GameObject.IsAlive)
+                S.Instance = FindObjectOfType<ZRAdsManager>();
+                if (S.Instance is not null && S.Instance.GameObject.IsAlive)
                 {
-                    _instance._ZRLogs = true;
-                    if (Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
+                    S.Instance._ZRLogs = true;
+                    if (Application.IsPlaying) DontDestroyOnLoad(S.Instance.GameObject);
                 }
             }
-            return _instance;
+            return S.Instance;
         }
     }
 
     public override void Awake()
     {
-        if (!IsNullOrDestroyed(_instance) && !ReferenceEquals(_instance, this) && _instance!.isFromAwake)
+        if (!IsNullOrDestroyed(S.Instance) && !ReferenceEquals(S.Instance, this) && S.Instance!.isFromAwake)
         {
             // The system expects one manager: a second plug-in root (a scene loaded again) goes.
             _isDuplicate = true;
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        S.Instance = this;
         DontDestroyOnLoad(GameObject);
         isFromAwake = true;
     }
@@ -155,5 +155,9 @@ public sealed partial class ZRAdsManager : Behaviour, IUnityAdsListener
 
     private static bool IsEmpty(string? text) => string.IsNullOrEmpty(text);
 
-    internal static void ResetForNewProcess() => _instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ZRAdsManager? Instance;
+    }
 }

@@ -8,7 +8,7 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed class ZRAllPluginsDonotDestroy : Behaviour
 {
-    private static ZRAllPluginsDonotDestroy? _instance;
+    private static Statics S => PerHost<Statics>.State;
 
     /// <summary>Which configuration server the plug-in uses; <see cref="DomainName.NONE"/> asks none.</summary>
     public DomainName _domianNameURL = DomainName.NONE;
@@ -18,17 +18,21 @@ public sealed class ZRAllPluginsDonotDestroy : Behaviour
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                _instance = FindObjectOfType<ZRAllPluginsDonotDestroy>();
-                if (_instance is not null && _instance.GameObject.IsAlive && Application.IsPlaying)
-                    DontDestroyOnLoad(_instance.GameObject);
+                S.Instance = FindObjectOfType<ZRAllPluginsDonotDestroy>();
+                if (S.Instance is not null && S.Instance.GameObject.IsAlive && Application.IsPlaying)
+                    DontDestroyOnLoad(S.Instance.GameObject);
             }
-            return _instance;
+            return S.Instance;
         }
     }
 
     public override void Start() => DontDestroyOnLoad(GameObject);
 
-    internal static void ResetForNewProcess() => _instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ZRAllPluginsDonotDestroy? Instance;
+    }
 }

@@ -1,85 +1,34 @@
-using NightWard.Engine;
-
 namespace NightWard.Services.Ads;
 
 /// <summary>
-/// The four configuration server base addresses. They are application settings: the defaults
-/// point at the local services server (tools/ServicesServer, one port per server), and the
-/// executable may override them at start, for example from NIGHTWARD_SERVER_A to _D. Each
-/// address ends with "/" so that a folder name can be appended directly.
+/// The four configuration server base addresses. They are application settings: the run's
+/// launch (<see cref="GameLaunch"/>) holds them, and these read and replace them there.
 /// </summary>
 public static partial class ZRConstants
 {
-    public const string DefaultServerA = "http://127.0.0.1:8787/";
-    public const string DefaultServerB = "http://127.0.0.1:8788/";
-    public const string DefaultServerC = "http://127.0.0.1:8789/";
-    public const string DefaultServerD = "http://127.0.0.1:8790/";
-
-    private static string _serverA = DefaultServerA;
-    private static string _serverB = DefaultServerB;
-    private static string _serverC = DefaultServerC;
-    private static string _serverD = DefaultServerD;
-
     public static string KEY_SERVER_A
     {
-        get => _serverA;
-        set => _serverA = ServerAddress(nameof(KEY_SERVER_A), value);
+        get => GameLaunch.Current.Addresses.A;
+        set => Replace(GameLaunch.Current.Addresses with { A = value });
     }
 
     public static string KEY_SERVER_B
     {
-        get => _serverB;
-        set => _serverB = ServerAddress(nameof(KEY_SERVER_B), value);
+        get => GameLaunch.Current.Addresses.B;
+        set => Replace(GameLaunch.Current.Addresses with { B = value });
     }
 
     public static string KEY_SERVER_C
     {
-        get => _serverC;
-        set => _serverC = ServerAddress(nameof(KEY_SERVER_C), value);
+        get => GameLaunch.Current.Addresses.C;
+        set => Replace(GameLaunch.Current.Addresses with { C = value });
     }
 
     public static string KEY_SERVER_D
     {
-        get => _serverD;
-        set => _serverD = ServerAddress(nameof(KEY_SERVER_D), value);
+        get => GameLaunch.Current.Addresses.D;
+        set => Replace(GameLaunch.Current.Addresses with { D = value });
     }
 
-    /// <summary>
-    /// Takes each server address from its variable (NIGHTWARD_SERVER_A to NIGHTWARD_SERVER_D);
-    /// a variable that is unset or blank keeps the current address. <paramref name="lookup"/>
-    /// reads a variable and defaults to the process environment.
-    /// </summary>
-    public static void ApplyServerOverrides(Func<string, string?>? lookup = null)
-    {
-        lookup ??= Environment.GetEnvironmentVariable;
-        if (Override(lookup, "NIGHTWARD_SERVER_A") is { } a) KEY_SERVER_A = a;
-        if (Override(lookup, "NIGHTWARD_SERVER_B") is { } b) KEY_SERVER_B = b;
-        if (Override(lookup, "NIGHTWARD_SERVER_C") is { } c) KEY_SERVER_C = c;
-        if (Override(lookup, "NIGHTWARD_SERVER_D") is { } d) KEY_SERVER_D = d;
-    }
-
-    /// <summary>Puts the four defaults back (for tests).</summary>
-    public static void ResetServerAddresses()
-    {
-        _serverA = DefaultServerA;
-        _serverB = DefaultServerB;
-        _serverC = DefaultServerC;
-        _serverD = DefaultServerD;
-    }
-
-    private static string? Override(Func<string, string?> lookup, string variable)
-    {
-        var value = lookup(variable);
-        return string.IsNullOrWhiteSpace(value) ? null : value;
-    }
-
-    private static string ServerAddress(string setting, string value)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(value, setting);
-        var address = value.Trim();
-        if (address.EndsWith('/'))
-            return address;
-        Log.Warning($"{setting} \"{address}\" does not end with \"/\"; using \"{address}/\"");
-        return address + "/";
-    }
+    private static void Replace(ServerAddresses addresses) => GameLaunch.Use(GameLaunch.Current with { Addresses = addresses });
 }

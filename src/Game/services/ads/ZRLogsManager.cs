@@ -10,20 +10,20 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed class ZRLogsManager : Behaviour
 {
-    private static ZRLogsManager? _instance;
+    private static Statics S => PerHost<Statics>.State;
 
     /// <summary>The shared instance, found among the live objects on first use; null when there is none.</summary>
     public static ZRLogsManager? instance
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                _instance = FindObjectOfType<ZRLogsManager>();
-                if (_instance is not null && _instance.GameObject.IsAlive && Application.IsPlaying)
-                    DontDestroyOnLoad(_instance.GameObject);
+                S.Instance = FindObjectOfType<ZRLogsManager>();
+                if (S.Instance is not null && S.Instance.GameObject.IsAlive && Application.IsPlaying)
+                    DontDestroyOnLoad(S.Instance.GameObject);
             }
-            return _instance;
+            return S.Instance;
         }
     }
 
@@ -48,5 +48,9 @@ public sealed class ZRLogsManager : Behaviour
         Engine.Log.Detail(level, "ZRLogsManager: " + source + ": " + text);
     }
 
-    internal static void ResetForNewProcess() => _instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public ZRLogsManager? Instance;
+    }
 }

@@ -1,3 +1,4 @@
+using NightWard.Engine;
 using NightWard.Engine.Platform;
 
 namespace NightWard.Services.Ads;
@@ -9,13 +10,15 @@ namespace NightWard.Services.Ads;
 /// </summary>
 public sealed class ZRNativeAlertAndroid
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public const string PopupClassName = "com.zr.quorin.zrnativepopup.ZRNativePopup";
 
     // The debug log names its source by type; this static-only class logs as itself.
     private static readonly ZRNativeAlertAndroid LogSource = new();
 
     /// <summary>The native popup object of the last alert.</summary>
-    public static NativeObject? zrPopup;
+    public static NativeObject? zrPopup { get => S.zrPopup; set => S.zrPopup = value; }
 
     private ZRNativeAlertAndroid()
     {
@@ -37,5 +40,9 @@ public sealed class ZRNativeAlertAndroid
         }
     }
 
-    internal static void ResetForNewProcess() => zrPopup = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public NativeObject? zrPopup;
+    }
 }

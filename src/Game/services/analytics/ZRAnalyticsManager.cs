@@ -14,10 +14,10 @@ namespace NightWard.Services.Analytics;
 /// </summary>
 public sealed partial class ZRAnalyticsManager : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Seconds the configuration request may take (on the network clock, which tests move by hand).</summary>
     internal const int RequestTimeoutSeconds = 10;
-
-    private static ZRAnalyticsManager? _instance;
 
     /// <summary>Set when this instance was created by its scene; events on any other are refused.</summary>
     public bool isFromAwake;
@@ -35,12 +35,12 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     {
         get
         {
-            if (IsNullOrDestroyed(_instance))
+            if (IsNullOrDestroyed(S.Instance))
             {
-                _instance = FindObjectOfType<ZRAnalyticsManager>();
-                if (_instance is not null && Application.IsPlaying) DontDestroyOnLoad(_instance.GameObject);
+                S.Instance = FindObjectOfType<ZRAnalyticsManager>();
+                if (S.Instance is not null && Application.IsPlaying) DontDestroyOnLoad(S.Instance.GameObject);
             }
-            return _instance;
+            return S.Instance;
         }
     }
 
@@ -48,7 +48,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
     {
         // A second plug-in root (the first scene loaded again) would log every event twice:
         // the manager created first stays the only one.
-        if (isFromAwake || (!IsNullOrDestroyed(_instance) && !ReferenceEquals(_instance, this) && _instance!.isFromAwake))
+        if (isFromAwake || (!IsNullOrDestroyed(S.Instance) && !ReferenceEquals(S.Instance, this) && S.Instance!.isFromAwake))
         {
             // Its object goes at the end of the frame; until then it neither listens nor starts.
             _isDuplicate = true;
@@ -56,7 +56,7 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         }
         else
         {
-            _instance = this;
+            S.Instance = this;
             DontDestroyOnLoad(GameObject);
         }
         isFromAwake = true;
@@ -173,10 +173,9 @@ public sealed partial class ZRAnalyticsManager : Behaviour
         ZRAnalyticsServerController.Instance.populateZRAnalyticsParamsFromFile(text, this);
     }
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        _instance = null;
-        ZRAnalyticsServerController.ResetForNewProcess();
-        AnalyticsSdks.ResetForNewProcess();
+        public ZRAnalyticsManager? Instance;
     }
 }

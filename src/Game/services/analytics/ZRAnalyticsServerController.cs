@@ -12,12 +12,16 @@ namespace NightWard.Services.Analytics;
 /// </summary>
 public sealed class ZRAnalyticsServerController
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public delegate void OnPopulateZRAdsParm();
 
     /// <summary>Raised after a configuration that switches analytics on was applied.</summary>
-    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
-
-    private static ZRAnalyticsServerController? _instance;
+    public static event OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback
+    {
+        add => S.onPopulateZRAdsParmsCallback += value;
+        remove => S.onPopulateZRAdsParmsCallback -= value;
+    }
 
     public string baseURL = "";
 
@@ -25,7 +29,7 @@ public sealed class ZRAnalyticsServerController
 
     public string ZRAnalyticsURL = "ZRAnalytics/";
 
-    public static ZRAnalyticsServerController Instance => _instance ??= new ZRAnalyticsServerController();
+    public static ZRAnalyticsServerController Instance => S.Instance ??= new ZRAnalyticsServerController();
 
     /// <summary>Fetches and applies the configuration; returns once it was applied, rejected
     /// or replaced by the packaged copy.</summary>
@@ -93,7 +97,7 @@ public sealed class ZRAnalyticsServerController
         {
             ZRLogsManager.Error(this, "Error in json response format");
         }
-        onPopulateZRAdsParmsCallback?.Invoke();
+        S.onPopulateZRAdsParmsCallback?.Invoke();
     }
 
     /// <summary>Applies the packaged copy's text; text that holds no JSON leaves analytics off.</summary>
@@ -114,9 +118,10 @@ public sealed class ZRAnalyticsServerController
     private static bool IsNullOrDestroyed([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] ZRAnalyticsManager? manager) =>
         EngineObject.IsNullOrDestroyed(manager);
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        _instance = null;
-        onPopulateZRAdsParmsCallback = null;
+        public OnPopulateZRAdsParm? onPopulateZRAdsParmsCallback;
+        public ZRAnalyticsServerController? Instance;
     }
 }

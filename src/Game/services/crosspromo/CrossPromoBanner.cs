@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using NightWard.Engine;
+
 namespace NightWard.Services.CrossPromo;
 
 /// <summary>
@@ -9,7 +11,9 @@ namespace NightWard.Services.CrossPromo;
 /// </summary>
 public sealed class CrossPromoBanner : CrossPromoRotatingView
 {
-    public static CrossPromoBanner? Instance;
+    private static Statics S => PerHost<Statics>.State;
+
+    public static CrossPromoBanner? Instance { get => S.Instance; set => S.Instance = value; }
 
     protected override string ClickEventPrefix => "cp_banner_clk_";
 
@@ -45,5 +49,9 @@ public sealed class CrossPromoBanner : CrossPromoRotatingView
 
     public void HideCrossPromoBanner() => SetPanelScale(Vector3.Zero);
 
-    internal static void ResetForNewProcess() => Instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public CrossPromoBanner? Instance;
+    }
 }

@@ -12,7 +12,9 @@ namespace NightWard.Services.CrossPromo;
 /// </summary>
 public sealed partial class CrossPromoClientController : CrossPromoRotatingView
 {
-    public static CrossPromoClientController? Instance;
+    private static Statics S => PerHost<Statics>.State;
+
+    public static CrossPromoClientController? Instance { get => S.Instance; set => S.Instance = value; }
 
     /// <summary>One placement per screen, at the position of its <see cref="ScreeName"/> value.</summary>
     public CrossPromoModel[] _crossPromoModel = new CrossPromoModel[4];
@@ -101,5 +103,9 @@ public sealed partial class CrossPromoClientController : CrossPromoRotatingView
         if (_Bagde is not null) _Bagde.Enabled = shown;
     }
 
-    internal static void ResetForNewProcess() => Instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public CrossPromoClientController? Instance;
+    }
 }

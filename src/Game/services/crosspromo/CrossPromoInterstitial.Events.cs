@@ -17,11 +17,23 @@ public sealed partial class CrossPromoInterstitial
 
     public delegate void OnUserEarnedReward(string amount);
 
-    public static event OnAdLoaded? _onAdLoaded;
+    public static event OnAdLoaded? _onAdLoaded
+    {
+        add => S._onAdLoaded += value;
+        remove => S._onAdLoaded -= value;
+    }
 
-    public static event OnAdOpening? _onAdOpening;
+    public static event OnAdOpening? _onAdOpening
+    {
+        add => S._onAdOpening += value;
+        remove => S._onAdOpening -= value;
+    }
 
-    public static event OnAdClosed? _onAdClosed;
+    public static event OnAdClosed? _onAdClosed
+    {
+        add => S._onAdClosed += value;
+        remove => S._onAdClosed -= value;
+    }
 
     // Never raised, so a listener is taken and not kept.
     public static event OnAdFailedToLoad? _onAdFailedToLoad
@@ -40,12 +52,5 @@ public sealed partial class CrossPromoInterstitial
     {
         add { }
         remove { }
-    }
-
-    internal static void ClearListeners()
-    {
-        _onAdLoaded = null;
-        _onAdOpening = null;
-        _onAdClosed = null;
     }
 }

@@ -13,7 +13,9 @@ namespace NightWard.Services.CrossPromo;
 /// </summary>
 public sealed partial class CrossPromoInterstitial : Behaviour
 {
-    public static CrossPromoInterstitial? Instance;
+    private static Statics S => PerHost<Statics>.State;
+
+    public static CrossPromoInterstitial? Instance { get => S.Instance; set => S.Instance = value; }
 
     public GameObject? _interstitialPanel;
 
@@ -70,7 +72,7 @@ public sealed partial class CrossPromoInterstitial : Behaviour
         ZRLogsManager.Debug(this, "CrossPromotionServerController__onInterstitialLoaded()");
         // The client never sends an empty list; one from anywhere else would leave nothing to show.
         if (appDetails is null || appDetails.Count == 0) return;
-        _onAdLoaded?.Invoke("Interstitial");
+        S._onAdLoaded?.Invoke("Interstitial");
         _isLoaded = true;
         _crossPromoAppsData = appDetails;
         maxCount = 2 * appDetails.Count;
@@ -84,14 +86,14 @@ public sealed partial class CrossPromoInterstitial : Behaviour
     public void showInterstitial()
     {
         if (!_isLoaded) return;
-        _onAdOpening?.Invoke("video");
+        S._onAdOpening?.Invoke("video");
         _interstitialPanel?.SetActive(true);
         ZRAnalyticsManager.Instance?.LogEvent("cp_inter_Impr_" + currentPackage);
     }
 
     public void hideInterstitial()
     {
-        _onAdClosed?.Invoke("video");
+        S._onAdClosed?.Invoke("video");
         _interstitialPanel?.SetActive(false);
         populateButtonData();
     }
@@ -122,9 +124,12 @@ public sealed partial class CrossPromoInterstitial : Behaviour
         currentPackage = app.packageName;
     }
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        Instance = null;
-        ClearListeners();
+        public CrossPromoInterstitial? Instance;
+        public OnAdLoaded? _onAdLoaded;
+        public OnAdOpening? _onAdOpening;
+        public OnAdClosed? _onAdClosed;
     }
 }

@@ -21,9 +21,23 @@ public static class CrossPromoObjects
     /// <summary>The creatives' 8:1 shape, small enough to fit the strip above the menus' panels.</summary>
     public static readonly Vector2 BannerSize = new(480, 60);
 
+    /// <summary>The box the interstitial's picture is fitted into, its shape kept.</summary>
+    public static readonly Vector2 InterstitialPictureSize = new(1536, 864);
+
+    /// <summary>The icon's largest size on any screen.</summary>
+    public static Vector2 LargestIconSize => IconModels().Aggregate(Vector2.Zero, (size, model) => Vector2.Max(size, model.iconSize));
+
     public static void Build()
     {
-        new GameObject("CrossPromotionServerController").AddComponent<CrossPromotionServerController>();
+        // The client survives scene loads like the views it feeds, so that requests still in
+        // flight when the first scene gives way to the menus finish and reach the views. A
+        // second plug-in root (a first scene loaded again) finds it there and adds none.
+        if (EngineObject.FindObjectOfType<CrossPromotionServerController>() is null)
+        {
+            var client = new GameObject("CrossPromotionServerController");
+            EngineObject.DontDestroyOnLoad(client);
+            client.AddComponent<CrossPromotionServerController>();
+        }
         BuildInterstitial();
         BuildBanner();
         BuildIcon();
@@ -40,10 +54,11 @@ public static class CrossPromoObjects
     {
         var root = NewCanvas("CrossPromoInterstitial", InterstitialSortOrder);
         var panel = Widgets.Shade(root.Transform, "InterstitialPanel", 0.92f).GameObject;
-        var picture = Widgets.Image(panel.Transform, "Picture", UiSkin.Blank, new Vector2(0, 50), new Vector2(1536, 864), raycast: true);
+        var picture = Widgets.Image(panel.Transform, "Picture", UiSkin.Blank, new Vector2(0, 50), InterstitialPictureSize, raycast: true);
         picture.PreserveAspect = true;
         var install = Widgets.TextButton(panel.Transform, "InstallButton", "INSTALL", new Vector2(0, -455), new Vector2(520, 100), Icon.Play, primary: true);
         var close = Widgets.TextButton(panel.Transform, "CloseButton", "X", new Vector2(810, 470), new Vector2(90, 90));
+        Ads.Overlay.OverlayKeys.On(panel, close);
         panel.SetActive(false);
         root.AddComponent<CrossPromoInterstitial>(view =>
         {

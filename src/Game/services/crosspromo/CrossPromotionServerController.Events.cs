@@ -10,22 +10,27 @@ public sealed partial class CrossPromotionServerController
 
     public delegate void OnCrossPromoBannerLoaded(List<AppDetails> appDetails);
 
-    public static event OnCrossPromoIconLoaded? _onCrossPromoIconLoaded;
-
-    public static event OnInterstitialLoaded? _onInterstitialLoaded;
-
-    public static event OnCrossPromoBannerLoaded? _onCrossPromoBannerLoaded;
-
-    internal static void RaiseIconsLoaded(List<AppDetails> list) => _onCrossPromoIconLoaded?.Invoke(list);
-
-    internal static void RaiseInterstitialsLoaded(List<AppDetails> list) => _onInterstitialLoaded?.Invoke(list);
-
-    internal static void RaiseBannersLoaded(List<AppDetails> list) => _onCrossPromoBannerLoaded?.Invoke(list);
-
-    internal static void ClearListeners()
+    public static event OnCrossPromoIconLoaded? _onCrossPromoIconLoaded
     {
-        _onCrossPromoIconLoaded = null;
-        _onInterstitialLoaded = null;
-        _onCrossPromoBannerLoaded = null;
+        add => S._onCrossPromoIconLoaded += value;
+        remove => S._onCrossPromoIconLoaded -= value;
     }
+
+    public static event OnInterstitialLoaded? _onInterstitialLoaded
+    {
+        add => S._onInterstitialLoaded += value;
+        remove => S._onInterstitialLoaded -= value;
+    }
+
+    public static event OnCrossPromoBannerLoaded? _onCrossPromoBannerLoaded
+    {
+        add => S._onCrossPromoBannerLoaded += value;
+        remove => S._onCrossPromoBannerLoaded -= value;
+    }
+
+    internal static void RaiseIconsLoaded(List<AppDetails> list) => S._onCrossPromoIconLoaded?.Invoke(list);
+
+    internal static void RaiseInterstitialsLoaded(List<AppDetails> list) => S._onInterstitialLoaded?.Invoke(list);
+
+    internal static void RaiseBannersLoaded(List<AppDetails> list) => S._onCrossPromoBannerLoaded?.Invoke(list);
 }

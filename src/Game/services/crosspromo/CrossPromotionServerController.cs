@@ -14,9 +14,11 @@ namespace NightWard.Services.CrossPromo;
 /// </summary>
 public sealed partial class CrossPromotionServerController : Behaviour
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>The store page prefix that every promoted application's identifier is appended
     /// to; an application setting, taken by each controller when it is created.</summary>
-    public static string StorePagePrefix = DefaultStorePagePrefix;
+    public static string StorePagePrefix { get => S.StorePagePrefix; set => S.StorePagePrefix = value; }
 
     public const string DefaultStorePagePrefix = "market://details?id=";
 
@@ -41,6 +43,8 @@ public sealed partial class CrossPromotionServerController : Behaviour
 
     /// <summary>The image decoded last by any of the loaders.</summary>
     public Texture2D? texture;
+
+    private PictureDecoder? _decoder;
 
     public override void Awake() => storeBaseURL = StorePagePrefix;
 
@@ -115,6 +119,7 @@ public sealed partial class CrossPromotionServerController : Behaviour
     {
         var apps = new List<AppDetails>();
         var own = Application.Identifier;
+        var share = new CreativeImage.Share(kind.Name, kind.BudgetBytes);
         for (var i = 0; i < packages.Count; i++)
         {
             var package = packages[i].AsString ?? "";
@@ -130,22 +135,34 @@ public sealed partial class CrossPromotionServerController : Behaviour
                 ZRLogsManager.Debug(this, kind.ErrorPrefix + request.Error);
                 continue;
             }
-            if (!CreativeImage.TryDecode(request.Bytes, package, out var decoded, out var problem))
+            // Checked, decoded and scaled down on the decoder's thread, within its deadline,
+            // so that no picture can hold up a frame.
+            var job = Decoder.Decode(request.Bytes, header => CreativeImage.Plan(header, kind.DrawnSize, kind.KeepShape, share));
+            yield return job;
+            if (job.Picture is not { } picture)
             {
-                ZRLogsManager.Debug(this, kind.ErrorPrefix + problem);
+                ZRLogsManager.Debug(this, kind.ErrorPrefix + job.Problem);
                 continue;
             }
-            texture = decoded;
+            share.Take(CreativeImage.Bytes(picture.Width, picture.Height));
+            texture = new Texture2D(picture.Width, picture.Height, picture.Rgba, package);
             apps.Add(new AppDetails(storeBaseURL + package, CreativeImage.WholeSprite(texture), package));
         }
         if (apps.Count > 0) kind.Raise(apps);
     }
 
+    private PictureDecoder Decoder => _decoder ??= new PictureDecoder();
+
+    public override void OnDestroy() => _decoder?.Dispose();
+
     private static string RandomQuery() => GameRandom.Range(0f, 100f).ToString(CultureInfo.InvariantCulture);
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        StorePagePrefix = DefaultStorePagePrefix;
-        ClearListeners();
+        public string StorePagePrefix = DefaultStorePagePrefix;
+        public OnCrossPromoIconLoaded? _onCrossPromoIconLoaded;
+        public OnInterstitialLoaded? _onInterstitialLoaded;
+        public OnCrossPromoBannerLoaded? _onCrossPromoBannerLoaded;
     }
 }

@@ -3,7 +3,6 @@ using NightWard.Engine.Navigation;
 
 namespace NightWard.Engine.Tests.Navigation.Components;
 
-[Collection("Engine")]
 public sealed class NavMeshAgentTests
 {
     private readonly HeadlessHost _host = new();

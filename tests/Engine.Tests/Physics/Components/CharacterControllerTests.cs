@@ -3,7 +3,6 @@ using NightWard.Engine.Physics;
 
 namespace NightWard.Engine.Tests.Physics.Components;
 
-[Collection("Engine")]
 public sealed class CharacterControllerTests
 {
     private sealed class Walker : Behaviour

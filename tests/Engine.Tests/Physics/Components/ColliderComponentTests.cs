@@ -5,7 +5,6 @@ using static NightWard.Engine.Physics.Physics;
 
 namespace NightWard.Engine.Tests.Physics.Components;
 
-[Collection("Engine")]
 public sealed class ColliderComponentTests
 {
     private readonly List<string> _journal = new();

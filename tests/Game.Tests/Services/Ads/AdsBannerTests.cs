@@ -5,9 +5,27 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The Admob banner and native rectangle around the own interstitial and the game's
 /// own show and hide calls, and the test identifiers substituted before use.</summary>
-[Collection("GameState")]
 public class AdsBannerTests
 {
+    [Fact]
+    public void A_level_is_played_without_banners_and_the_menus_get_them_back()
+    {
+        using var walk = new AdsWalkRig();
+        var banner = walk.Manager.bannerView!;
+        var rect = walk.Manager.nativeRectView!;
+        Assert.True(banner.IsVisible);
+
+        Engine.SceneManager.LoadScene(Shell.NXConstants.SceneNames.GAMEPLAY);
+        walk.Rig.Run(0.5);
+        Assert.False(banner.IsVisible);
+        Assert.False(rect.IsVisible);
+
+        Engine.SceneManager.LoadScene(Shell.NXConstants.SceneNames.MENUS);
+        walk.Rig.Run(0.5);
+        Assert.True(banner.IsVisible);
+        Assert.True(rect.IsVisible);
+    }
+
     [Fact]
     public void The_own_interstitial_hides_the_admob_banner_and_rectangle_until_it_closes()
     {

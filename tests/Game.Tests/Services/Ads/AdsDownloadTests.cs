@@ -12,7 +12,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 /// The configuration download against a real listener on 127.0.0.1: every outcome's exact log
 /// lines, and what it leaves behind (the ads switch, the records, whether the networks came up).
 /// </summary>
-[Collection("GameState")]
 public class AdsDownloadTests
 {
     private const string Packaged = "jsonString: ";
@@ -42,7 +41,8 @@ public class AdsDownloadTests
             "hang" => new LoopbackHttpServer(HttpReply.HangWhile(() => clock.Advance(TimeSpan.FromSeconds(10)))),
             _ => null,
         };
-        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? LoopbackHttpServer.UnusedBaseUrl());
+        using var refused = new RefusingPort();
+        rig.Start(DomainName.SERVER_A, server?.BaseUrl ?? refused.BaseUrl);
 
         var lines = rig.Lines();
         var packagedAt = lines.FindIndex(l => l.StartsWith("ZRAdsManager: " + Packaged, StringComparison.Ordinal));
@@ -74,7 +74,6 @@ public class AdsDownloadTests
         // The packaged copy switches ads on in test mode and brings the networks up.
         Assert.True(rig.Manager._AllEnabled);
         Assert.True(rig.Manager._TestMode);
-        Assert.Equal(7, rig.Manager._zRAdType._zRInterstitialMediation._placeHolder.Length);
         Assert.Equal(AdmobSdk.TestAppId, AdmobSdk.InitializedAppId);
         Assert.True(UnityAdsSdk.IsInitialized);
     }

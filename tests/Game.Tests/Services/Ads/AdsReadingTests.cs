@@ -6,7 +6,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>How a configuration is read and applied: the reader's rules for booleans, arrays
 /// and key order, and the order of the switch lines.</summary>
-[Collection("GameState")]
 public class AdsReadingTests
 {
     private static AdsRig Configured(string json)
@@ -75,24 +74,18 @@ public class AdsReadingTests
         Assert.Empty(types._zRNativeRectMediation._adNetworkName);
     }
 
-    [Fact]
-    public void Missing_log_switch_is_reported_while_still_on_then_switches_the_log_off()
+    [Theory]
+    // A missing log switch is reported while the log is still on, then switches it off.
+    [InlineData("""{ "AllEnabled": true, "AdIDs": {} }""", false, true)]
+    // Ads off with the log off leave the log on.
+    [InlineData("""{ "ZRLogs": false, "AllEnabled": false }""", true, false)]
+    public void A_log_switch_that_is_not_on_is_reported_once(string json, bool logAfter, bool adsAfter)
     {
-        using var rig = Configured("""{ "AllEnabled": true, "AdIDs": {} }""");
+        using var rig = Configured(json);
 
         Assert.Equal(["ZRAdsManager: ZRLogs are Disabled From Server Side"], rig.Lines());
-        Assert.False(rig.Manager._ZRLogs);
-        Assert.True(rig.Manager._AllEnabled);
-    }
-
-    [Fact]
-    public void Ads_off_with_the_log_off_leaves_the_log_on()
-    {
-        using var rig = Configured("""{ "ZRLogs": false, "AllEnabled": false }""");
-
-        Assert.Equal(["ZRAdsManager: ZRLogs are Disabled From Server Side"], rig.Lines());
-        Assert.True(rig.Manager._ZRLogs);
-        Assert.False(rig.Manager._AllEnabled);
+        Assert.Equal(logAfter, rig.Manager._ZRLogs);
+        Assert.Equal(adsAfter, rig.Manager._AllEnabled);
     }
 
     [Fact]
@@ -138,7 +131,7 @@ public class AdsReadingTests
     }
 
     [Fact]
-    public void The_packaged_copy_switches_ads_on_in_test_mode_for_the_games_placements()
+    public void The_packaged_copy_switches_ads_on_in_test_mode_with_interstitials_only_at_a_levels_outcome()
     {
         var json = Json.Parse(TextResources.Load("AdsData"));
 
@@ -149,9 +142,9 @@ public class AdsReadingTests
         Assert.True(banner["Enabled"].AsBool);
         Assert.Equal(BannerPosition.Bottom, ZRUtils.GetBannerPositionEnumFromString(banner["Position"].AsString));
         Assert.Equal(AdNetworkName.ADMOB, ZRUtils.GetNetworkNameEnumFromString(banner["Network"][0].AsString));
-        // The placements the game asks for: seven interstitials and the level-unlock video.
-        Assert.Equal(["MainMenuPlay", "LvlSelectNext", "GamePlayComplete", "GamePlayFail", "SettingsBtn", "PauseBtn", "Location1"],
-            json["AdType"]["Interstitial"]["placeholder"].Keys);
+        // On the desktop a full-screen ad comes only when a level ends (complete or failed), never on
+        // the menus' buttons, a pause or play; the rewarded video unlocks a level when asked for.
+        Assert.Equal(["GamePlayComplete", "GamePlayFail"], json["AdType"]["Interstitial"]["placeholder"].Keys);
         Assert.Equal(["LvlSelectionRewarded"], json["AdType"]["Rewarded"]["placeholder"].Keys);
     }
 }

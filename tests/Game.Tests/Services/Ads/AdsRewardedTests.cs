@@ -7,7 +7,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>Rewarded callbacks: only the latest one is called, only when the reward is earned,
 /// never for a request made while ads are off; and the audio pause around the videos.</summary>
-[Collection("GameState")]
 public class AdsRewardedTests
 {
     private readonly List<string> _calls = new();

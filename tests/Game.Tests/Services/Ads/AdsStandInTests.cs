@@ -6,7 +6,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The network stand-ins as the manager meets them: loads that fail, a show that
 /// fails, an interstitial closed in the window, and the reload one real second after a show.</summary>
-[Collection("GameState")]
 public class AdsStandInTests
 {
     [Fact]
@@ -67,5 +66,38 @@ public class AdsStandInTests
         Support.GameHarness.Press(high.View!.CloseButton);
         Assert.False(high.IsShowing);
         Assert.False(AudioListener.Pause);
+    }
+
+    [Theory]
+    [InlineData("high", Key.Escape)] // a gamepad's B arrives as Escape
+    [InlineData("high", Key.Enter)]  // and its A as Enter
+    [InlineData("unity", Key.Escape)]
+    [InlineData("unity", Key.Enter)]
+    public void Escape_or_Enter_closes_a_full_screen_ad_as_its_close_button_does(string unit, Key key)
+    {
+        using var walk = new AdsWalkRig(interstitialNetworks: unit == "unity" ? "\"Unity\"" : "\"Admob\"");
+        walk.Ready(unit);
+        var host = walk.Rig.Harness.Host;
+        walk.Manager.ShowInterstitial(AdsWalkRig.Interstitial);
+        host.Step();
+        Assert.NotEqual("none", walk.Shown());
+
+        host.ScriptedInput.Tap(key);
+        host.Step(2);
+        Assert.Equal("none", walk.Shown());
+        Assert.False(AudioListener.Pause);
+    }
+
+    [Fact]
+    public void A_video_that_is_not_rewarded_says_nothing_of_a_reward()
+    {
+        using var walk = new AdsWalkRig(interstitialNetworks: "\"Unity\"");
+        walk.Ready("unity");
+        walk.Manager.ShowInterstitial(AdsWalkRig.Interstitial);
+        var video = UnityAdsSdk.View!;
+        Assert.Equal("Video ends in 3 s", video.CountdownText);
+        walk.Rig.Run(UnityAdsSdk.VideoSeconds + 0.1);
+        Assert.True(video.CountdownDone);
+        Assert.DoesNotContain("eward", video.CountdownText, StringComparison.Ordinal);
     }
 }

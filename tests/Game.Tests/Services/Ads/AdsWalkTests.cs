@@ -5,7 +5,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The two walks over a placement's networks, with the stand-ins told which units
 /// have an ad. Each row: the configured list, what is ready, the manager's lines, what shows.</summary>
-[Collection("GameState")]
 public class AdsWalkTests
 {
     private const string M = "ZRAdsManager: ";

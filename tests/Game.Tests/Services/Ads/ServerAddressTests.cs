@@ -1,15 +1,11 @@
 using NightWard.Engine;
+using NightWard.Game.Tests.Support;
 using NightWard.Services.Ads;
 
 namespace NightWard.Game.Tests.Services.Ads;
 
-[Collection("GameState")]
-public sealed class ServerAddressTests : IDisposable
+public sealed class ServerAddressTests
 {
-    public ServerAddressTests() => ZRConstants.ResetServerAddresses();
-
-    public void Dispose() => ZRConstants.ResetServerAddresses();
-
     [Theory]
     [InlineData(DomainName.SERVER_A, "http://127.0.0.1:8787/")]
     [InlineData(DomainName.SERVER_B, "http://127.0.0.1:8788/")]
@@ -23,37 +19,27 @@ public sealed class ServerAddressTests : IDisposable
     }
 
     [Fact]
-    public void Overrides_replace_set_addresses_and_each_ends_with_a_slash()
+    public void The_launch_s_addresses_replace_the_defaults_and_each_ends_with_a_slash()
     {
-        var variables = new Dictionary<string, string>
+        using var game = new GameHarness();
+        GameLaunch.Use(new GameLaunch
         {
-            ["NIGHTWARD_SERVER_A"] = "http://cfg.nightward.test:9000",
-            ["NIGHTWARD_SERVER_B"] = "   ",
-            ["NIGHTWARD_SERVER_C"] = " https://cdn.nightward.test/services/ ",
-        };
-        var lines = new List<string>();
-        void Listen(LogLevel level, string line) { lock (lines) lines.Add(line); }
-        Log.LineWritten += Listen;
-        try
-        {
-            ZRConstants.ApplyServerOverrides(name => variables.GetValueOrDefault(name));
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
+            Addresses = ServerAddresses.Defaults.With(a: "http://cfg.nightward.test:9000", b: "   ", c: " https://cdn.nightward.test/services/ "),
+        });
 
         Assert.Equal("http://cfg.nightward.test:9000/", ZRUtils.GetDomainStringFromEnum(DomainName.SERVER_A));
-        Assert.Equal(ZRConstants.DefaultServerB, ZRConstants.KEY_SERVER_B); // blank: kept
+        Assert.Equal(ServerAddresses.DefaultB, ZRConstants.KEY_SERVER_B); // blank: kept
         Assert.Equal("https://cdn.nightward.test/services/", ZRConstants.KEY_SERVER_C);
-        Assert.Equal(ZRConstants.DefaultServerD, ZRConstants.KEY_SERVER_D); // unset: kept
-        Assert.Contains(lines, line => line.Contains("KEY_SERVER_A") && line.Contains("http://cfg.nightward.test:9000/"));
+        Assert.Equal(ServerAddresses.DefaultD, ZRConstants.KEY_SERVER_D); // unset: kept
+        Assert.Contains(game.Lines(LogLevel.Warning), line => line.Contains("KEY_SERVER_A") && line.Contains("http://cfg.nightward.test:9000/"));
     }
 
     [Fact]
     public void An_empty_address_is_refused()
     {
+        using var game = new GameHarness();
+        var before = ZRConstants.KEY_SERVER_D;
         Assert.Throws<ArgumentException>(() => ZRConstants.KEY_SERVER_D = " ");
-        Assert.Equal(ZRConstants.DefaultServerD, ZRConstants.KEY_SERVER_D);
+        Assert.Equal(before, ZRConstants.KEY_SERVER_D);
     }
 }

@@ -6,17 +6,17 @@ using NightWard.TestSupport;
 namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The plug-in built by the one call of the first scene.</summary>
-[Collection("GameState")]
 public class ServicesPluginTests
 {
     [Fact]
     public void The_plug_in_asks_server_a_by_default_and_a_refused_connection_falls_back_at_once()
     {
         using var rig = new AdsRig();
-        Assert.Equal(DomainName.SERVER_A, ServicesPlugin.Server);
-        ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
+        using var refused = new RefusingPort();
+        Assert.Equal(DomainName.SERVER_A, GameLaunch.Current.Server);
+        ZRConstants.KEY_SERVER_A = refused.BaseUrl;
 
-        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(ServicesPlugin.Server));
+        rig.Harness.Host.StartWith("Splash", _ => ServicesPlugin.Build(GameLaunch.Current.Server));
         rig.Harness.Host.Step();
 
         var manager = ZRAdsManager.Instance!;

@@ -6,7 +6,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The plug-in's debug log: the exact line, the switch read on every call, and no
 /// failure when the logs manager or the ads manager is missing.</summary>
-[Collection("GameState")]
 public class ZRLogsManagerTests
 {
     [Fact]
@@ -15,6 +14,7 @@ public class ZRLogsManagerTests
         using var rig = new AdsRig().Start(DomainName.NONE);
         var logs = ZRLogsManager.instance!;
         rig.Harness.LogLines.Clear();
+        rig.Harness.ExpectError("from the scene object");
 
         logs.DebugLog(rig.Manager, "Ads are disabled From Server");
         logs.DebugLogError(rig.Manager.GameObject, "from the scene object");

@@ -10,7 +10,6 @@ namespace NightWard.Game.Tests.Services.Ads;
 
 /// <summary>The native alert through the native bridge, the desktop's modal popup, and the
 /// rate-us link.</summary>
-[Collection("GameState")]
 public class ZRNativeAlertTests
 {
     private static readonly Vector2 Screen = new(1280, 720);
@@ -29,6 +28,23 @@ public class ZRNativeAlertTests
         Assert.Equal(ZRNativeAlertAndroid.PopupClassName, ZRNativeAlertAndroid.zrPopup!.ClassName);
         Assert.Equal("second", ((ZRNativePopup)ZRNativeAlertAndroid.zrPopup.Target).Message);
         Assert.Equal(["first", "second"], ZRNativePopup.OpenAlerts.Select(a => a.Message));
+    }
+
+    [Fact]
+    public void Escape_dismisses_the_front_alert_only_and_then_Enter_the_one_under_it()
+    {
+        using var rig = new AdsRig().Start(DomainName.NONE);
+        ZRNativeAlert.showAlertBox("under");
+        ZRNativeAlert.showAlertBox("over");
+        var host = rig.Harness.Host;
+        host.Step();
+
+        host.ScriptedInput.Tap(Key.Escape);
+        host.Step(2);
+        Assert.Equal(["under"], ZRNativePopup.OpenAlerts.Select(a => a.Message));
+        host.ScriptedInput.Tap(Key.Enter);
+        host.Step(2);
+        Assert.Empty(ZRNativePopup.OpenAlerts);
     }
 
     [Fact]
@@ -72,6 +88,7 @@ public class ZRNativeAlertTests
         NativeBridge.Reset();
         NativeBridge.CurrentActivity = NativeObject.Wrap(new ZRDesktopActivity(new ZRNativeContext("x")));
         rig.ClearLines();
+        rig.Harness.ExpectError("Native alert not shown");
 
         ZRNativeAlert.showAlertBox("lost");
 

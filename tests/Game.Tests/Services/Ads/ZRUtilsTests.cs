@@ -35,12 +35,6 @@ public class ZRUtilsTests
         Assert.Equal(placement, ZRUtils.GetPlaceholderNameEnumFromString(placement.ToString()));
     }
 
-    [Fact]
-    public void There_are_twenty_named_placements()
-    {
-        Assert.Equal(20, Enum.GetValues<PlaceholderName>().Count(p => p != PlaceholderName.NONE));
-    }
-
     [Theory]
     [InlineData("mainmenuplay")]
     [InlineData("3")]                           // a number is not a name

@@ -14,7 +14,6 @@ namespace NightWard.Game.Tests.Services.Analytics;
 /// the switches, which debug lines it writes (exactly, in order), and where the three start-up
 /// events end up.
 /// </summary>
-[Collection("GameState")]
 public class AnalyticsConfigurationTests
 {
     private const string Package = ServicesRig.Package;
@@ -86,13 +85,14 @@ public class AnalyticsConfigurationTests
     public void The_first_frame_applies_the_answer_and_logs_the_start_up_events(Outcome outcome)
     {
         using var rig = new ServicesRig();
+        using var refused = new RefusingPort();
         TextResources.Override(ZRAnalyticConstants.FILE_PATH_AnalyticData, Packaged);
         var clock = new FakeTimeProvider();
         WebRequest.DefaultTimeProvider = clock;
         switch (outcome.Answer)
         {
             case Answer.NoNetwork:
-                ZRConstants.KEY_SERVER_A = LoopbackHttpServer.UnusedBaseUrl();
+                ZRConstants.KEY_SERVER_A = refused.BaseUrl;
                 break;
             case Answer.Hangs:
                 // The request's 10 seconds pass on the test's clock once the server has it.

@@ -7,7 +7,6 @@ using NightWard.Services.Analytics.Sdks;
 namespace NightWard.Game.Tests.Services.Analytics;
 
 /// <summary>Event names, the overloads that build them, and what reaches the two services.</summary>
-[Collection("GameState")]
 public class AnalyticsEventTests
 {
     private const string FilePath = "/ZRAnalytics/" + ServicesRig.Package + ".json";

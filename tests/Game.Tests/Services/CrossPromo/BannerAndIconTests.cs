@@ -8,7 +8,6 @@ namespace NightWard.Game.Tests.Services.CrossPromo;
 
 /// <summary>The banner and the icon: hidden until their list arrives and a screen shows them,
 /// then rotating every 5 seconds of real time.</summary>
-[Collection("GameState")]
 public class BannerAndIconTests
 {
     [Fact]

@@ -2,13 +2,15 @@ using System.Collections;
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Services.Ads;
+using NightWard.Services.CrossPromo;
+using NightWard.Shell;
+using NightWard.TestSupport;
 using static NightWard.Game.Tests.Services.CrossPromo.PromoClientRig;
 
 namespace NightWard.Game.Tests.Services.CrossPromo;
 
 /// <summary>The client's whole fetch against a real server: the requests it makes and in
 /// which order, the lists it raises, and how each kind of bad answer ends the fetch.</summary>
-[Collection("GameState")]
 public class CrossPromotionClientTests
 {
     [Fact]
@@ -28,9 +30,11 @@ public class CrossPromotionClientTests
             Assert.Equal(["market://details?id=" + A, "market://details?id=" + B], apps.Select(a => a.url));
             Assert.All(apps, a => Assert.Equal(new Vector2(0.5f, 0.5f), a.icon.Pivot));
         }
-        Assert.Equal((256f, 256f), (rig.Icons[0][0].icon.Rect.Width, rig.Icons[0][0].icon.Rect.Height));
+        // Each picture at the largest size its view draws it: the 256-pixel icons at 240, the
+        // 1024 x 128 banners in their 480 x 60 strip; the interstitial pictures fit their box.
+        Assert.Equal((240f, 240f), (rig.Icons[0][0].icon.Rect.Width, rig.Icons[0][0].icon.Rect.Height));
         Assert.Equal((1280f, 720f), (rig.Interstitials[0][1].icon.Rect.Width, rig.Interstitials[0][1].icon.Rect.Height));
-        Assert.Equal((1024, 128), (rig.Banners[0][0].icon.Texture.Width, rig.Banners[0][0].icon.Texture.Height));
+        Assert.Equal((480, 60), (rig.Banners[0][0].icon.Texture.Width, rig.Banners[0][0].icon.Texture.Height));
 
         var targets = rig.Server.Targets;
         Assert.Equal(GroupPath + "?unique_identifier=" + Own, targets[0]);
@@ -153,19 +157,24 @@ public class CrossPromotionClientTests
         Assert.Contains("I CrossPromotionServerController: LoadInterstitials: HTTP/1.1 404 Not Found", rig.Lines());
     }
 
-    public static TheoryData<byte[], string> BadImages() => new()
+    public static TheoryData<string, byte[], string> BadImages()
     {
-        // not an image at all
-        { "plain text"u8.ToArray(), "image could not be decoded (not a PNG or JPEG file)" },
-        // a real PNG cut short: the header reads, the pixels do not
-        { Sample("Icons", ".png")[..600], "image could not be decoded (*" },
-        // a header claiming a picture too large to hold
-        { PngHeader(5000, 10), "image is 5000 x 10, larger than 4096 x 4096 or empty" },
-    };
+        var jpeg = Sample("Interstitials", ".jpg");
+        return new()
+        {
+            { "not a picture at all", "plain text"u8.ToArray(), "not a PNG or JPEG file" },
+            // Its first segment claims more bytes than the file has: the decoder used to loop on it for good.
+            { "eight bytes of a JPEG", [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46], "JPEG cut short: the segment of marker FFE0 at byte 2 runs past the end of the file (8 bytes)" },
+            { "a BMP, which the decoder would show", "BM6\0\0\0\0\0\0\06\0\0\0"u8.ToArray(), "not a PNG or JPEG file (a BMP picture)" },
+            { "a JPEG cut in half", jpeg[..(jpeg.Length / 2)], "JPEG cut short: its image data runs to the end of the file" },
+            { "a PNG cut short", Sample("Icons", ".png")[..600], "PNG cut short: chunk IDAT at byte " },
+            { "a header claiming a picture too large to decode", PngHeader(5000, 10), "image is 5000 x 10, larger than 4096 x 4096" },
+        };
+    }
 
     [Theory]
     [MemberData(nameof(BadImages))]
-    public void A_creative_that_cannot_be_decoded_or_is_too_large_fails_only_its_entry(byte[] file, string problem)
+    public void A_creative_that_is_not_a_whole_png_or_jpeg_or_is_too_large_fails_only_its_entry(string why, byte[] file, string problem)
     {
         using var rig = new PromoClientRig();
         rig.Serve("Group2", A, B);
@@ -173,12 +182,30 @@ public class CrossPromotionClientTests
 
         rig.Start();
 
-        Assert.True(rig.PumpUntil(() => rig.Raised == 3));
+        Assert.True(rig.PumpUntil(() => rig.Raised == 3), why);
         Assert.Equal([B], rig.Icons[0].Select(a => a.packageName));
         Assert.Equal([A, B], rig.Interstitials[0].Select(a => a.packageName));
         var line = Assert.Single(rig.Lines(), l => l.StartsWith("I CrossPromotionServerController: Load Cross Promo Icon Error: ", StringComparison.Ordinal));
-        var expected = "I CrossPromotionServerController: Load Cross Promo Icon Error: " + problem;
-        Assert.True(expected.EndsWith('*') ? line.StartsWith(expected[..^1], StringComparison.Ordinal) : line == expected, line);
+        Assert.StartsWith("I CrossPromotionServerController: Load Cross Promo Icon Error: " + problem, line);
+    }
+
+    [Fact]
+    public void Pictures_past_their_kinds_share_of_memory_fail_their_own_entries()
+    {
+        using var rig = new PromoClientRig();
+        var games = Enumerable.Range(1, 15).Select(i => $"com.maker.game{i:00}").ToArray();
+        rig.Serve("Group2", games);
+
+        rig.Start();
+
+        Assert.True(rig.PumpUntil(() => rig.Raised == 3, seconds: 30));
+        // The 1280 x 720 interstitial pictures take 3.5 MB each: 13 fit in their 48 MB.
+        Assert.Equal(games[..13], rig.Interstitials[0].Select(a => a.packageName));
+        Assert.Equal(games, rig.Icons[0].Select(a => a.packageName));
+        Assert.Equal(games, rig.Banners[0].Select(a => a.packageName));
+        Assert.Equal(2, rig.Lines().Count(l => l.StartsWith(
+            "I CrossPromotionServerController: LoadInterstitials: no room for it in the 48 MB kept for interstitial pictures (1280 x 720 needs 3.5 MB, ", StringComparison.Ordinal)));
+        Assert.InRange(rig.Interstitials[0].Sum(a => a.icon.Texture.Pixels.LongLength), 1, CreativeImage.InterstitialBudgetBytes);
     }
 
     [Fact]
@@ -225,6 +252,37 @@ public class CrossPromotionClientTests
     }
 
     [Fact]
+    public void Pictures_still_loading_when_the_menus_replace_the_first_scene_reach_the_views()
+    {
+        using var rig = new PromoClientRig();
+        rig.Serve("Group2", A);
+        // A slow server: the pictures answer only once the menus are up.
+        var slow = new TaskCompletionSource();
+        foreach (var (folder, extension) in new[] { ("Icons", ".png"), ("Interstitials", ".jpg"), ("Banner", ".jpg") })
+        {
+            var file = Sample(folder, extension);
+            rig.Server.Raw($"/CrossPromotion/{folder}/{A}{extension}", async (_, connection, stop) =>
+            {
+                await slow.Task.WaitAsync(stop);
+                await HttpReply.Write(connection, "HTTP/1.1 200 OK", file);
+            });
+        }
+
+        rig.Rig.Game.Start(NXConstants.SceneNames.SPLASH);
+        // Frames of hardly any game time while the client works through its first requests,
+        // so that the splash is still up when the pictures are asked for; then on to the menus.
+        Assert.True(rig.PumpUntil(() => rig.Server.Paths.Contains($"/CrossPromotion/Banner/{A}.jpg"), frameSeconds: 1e-4f));
+        Assert.Equal(NXConstants.SceneNames.SPLASH, SceneManager.ActiveScene.Name);
+        Assert.True(rig.PumpUntil(() => SceneManager.ActiveScene.Name == NXConstants.SceneNames.MENUS));
+        Assert.False(CrossPromoInterstitial.Instance!.isLoaded());
+
+        slow.SetResult();
+
+        Assert.True(rig.PumpUntil(() => CrossPromoInterstitial.Instance.isLoaded()
+            && CrossPromoBanner.Instance!.currentPackage == A && CrossPromoClientController.Instance!.currentPackage == A));
+    }
+
+    [Fact]
     public void Enabling_again_fetches_again_and_raises_new_lists()
     {
         using var rig = new PromoClientRig();
@@ -245,15 +303,16 @@ public class CrossPromotionClientTests
         done();
     }
 
-    /// <summary>The signature and header chunk of a PNG of the given size, and no pixels.</summary>
+    /// <summary>A PNG of the given size in its header, whose image data is empty.</summary>
     private static byte[] PngHeader(int width, int height)
     {
         var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
         bytes.AddRange(BigEndian(width));
         bytes.AddRange(BigEndian(height));
         bytes.AddRange([8, 6, 0, 0, 0, 0, 0, 0, 0]);
-        // An empty data chunk: the decoder reads the size from the header once it meets one.
+        // An empty data chunk and the end chunk (checksums are not read).
         bytes.AddRange([0, 0, 0, 0, (byte)'I', (byte)'D', (byte)'A', (byte)'T', 0, 0, 0, 0]);
+        bytes.AddRange([0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0, 0, 0, 0]);
         return bytes.ToArray();
     }
 

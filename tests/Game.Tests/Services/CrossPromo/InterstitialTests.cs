@@ -4,9 +4,10 @@ using static NightWard.Game.Tests.Services.CrossPromo.PromoViewsRig;
 namespace NightWard.Game.Tests.Services.CrossPromo;
 
 /// <summary>The cross-promotion interstitial as the ads manager drives it.</summary>
-[Collection("GameState")]
 public class InterstitialTests
 {
+    private static readonly string[] ShowingEvents = ["opening video", "closed video"];
+
     [Theory]
     [InlineData(new[] { "A" }, new[] { "A", "A" })]
     [InlineData(new[] { "A", "B", "C" }, new[] { "A", "B", "C", "A", "B", "C" })]
@@ -32,7 +33,7 @@ public class InterstitialTests
         }
         Assert.Equal(shown, seen);
         Assert.Equal(shown.Select(p => "cp_inter_Impr_" + p), Events());
-        Assert.Equal(["loaded Interstitial", .. shown.SelectMany(_ => new[] { "opening video", "closed video" })], events);
+        Assert.Equal(["loaded Interstitial", .. shown.SelectMany(_ => ShowingEvents)], events);
 
         view.showInterstitial();
         Assert.False(view._interstitialPanel!.ActiveSelf);

@@ -13,7 +13,7 @@ internal static class DownstairsDressing
         k.MorgueTable("Morgue.Table", V(10.2f, 20.3f), 0);
         k.CoveredBody("DrJohnBody", V(10.2f, 20.3f, 0.87f), 0);
         k.MorgueTable("Morgue.Table2", V(13.2f, 20.3f), 0);
-        k.CoveredBody("Morgue.OtherBody", V(13.2f, 20.3f, 0.87f), 2);
+        k.CoveredBody("Morgue.OtherBody", V(13.2f, 20.3f, 0.87f), 2, covered: true);
         k.MorgueTable("Morgue.Table3", V(7.2f, 20.3f), 0);
         k.ColdChambers("Morgue.Chambers", V(4.9f, 18.5f), 1, 4);
         k.Bench("Morgue.Sink", V(15.15f, 17.5f), 3, 3.0f, sink: true);

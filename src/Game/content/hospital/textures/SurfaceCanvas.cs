@@ -1,3 +1,4 @@
+using NightWard.Content.Art;
 using NightWard.Engine;
 
 namespace NightWard.Content;
@@ -9,41 +10,23 @@ namespace NightWard.Content;
 /// </summary>
 public sealed class SurfaceCanvas
 {
-    private readonly float[] _r;
-    private readonly float[] _g;
-    private readonly float[] _b;
-    private readonly float[] _a;
+    private readonly PixelBuffer _px;
 
     public SurfaceCanvas(int width, int height, Color fill)
     {
-        Width = width;
-        Height = height;
-        _r = new float[width * height];
-        _g = new float[width * height];
-        _b = new float[width * height];
-        _a = new float[width * height];
+        _px = new PixelBuffer(width, height);
         Fill(fill);
     }
 
-    public int Width { get; }
+    public int Width => _px.Width;
 
-    public int Height { get; }
+    public int Height => _px.Height;
 
+    /// <summary>A pixel; coordinates wrap.</summary>
     public Color this[int x, int y]
     {
-        get
-        {
-            var i = Index(x, y);
-            return new Color(_r[i], _g[i], _b[i], _a[i]);
-        }
-        set
-        {
-            var i = Index(x, y);
-            _r[i] = value.R;
-            _g[i] = value.G;
-            _b[i] = value.B;
-            _a[i] = value.A;
-        }
+        get => _px.Get(Wrap(x, Width), Wrap(y, Height));
+        set => _px.Set(Wrap(x, Width), Wrap(y, Height), value);
     }
 
     public SurfaceCanvas Fill(Color c) => Each((_, _, _) => c);
@@ -109,27 +92,19 @@ public sealed class SurfaceCanvas
     {
         if (k <= 0f) return;
         k = MathF.Min(k, 1f);
-        var i = Index(x, y);
-        _r[i] += (c.R - _r[i]) * k;
-        _g[i] += (c.G - _g[i]) * k;
-        _b[i] += (c.B - _b[i]) * k;
-        _a[i] += (1f - _a[i]) * k;
+        var i = _px.IndexOf(Wrap(x, Width), Wrap(y, Height));
+        _px[i] += (c.R - _px[i]) * k;
+        _px[i + 1] += (c.G - _px[i + 1]) * k;
+        _px[i + 2] += (c.B - _px[i + 2]) * k;
+        _px[i + 3] += (1f - _px[i + 3]) * k;
     }
 
     public Texture2D ToTexture(string name, bool repeat = true)
     {
-        var t = new Texture2D(Width, Height, name: name) { Repeat = repeat, Smooth = true };
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++) t.SetPixel(x, y, this[x, y]);
-        }
+        var t = _px.ToTexture(name);
+        t.Repeat = repeat;
         return t;
     }
 
-    private int Index(int x, int y)
-    {
-        x = ((x % Width) + Width) % Width;
-        y = ((y % Height) + Height) % Height;
-        return y * Width + x;
-    }
+    private static int Wrap(int i, int size) => ((i % size) + size) % size;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.Audio;
+using NightWard.Engine.Physics;
 using NightWard.Gameplay;
 using NightWard.Shell;
 
@@ -20,6 +21,35 @@ public sealed class PlayOnEnable : Behaviour
         _source.Clip = clip;
         _source.Loop = false;
         _source.Play();
+    }
+}
+
+/// <summary>Plays its clip once, <see cref="delay"/> seconds of game time after its object appears (the shriek of a lunge), when sound is on.</summary>
+public sealed class PlayAfter : Behaviour
+{
+    public AudioClip? clip;
+    public float delay;
+
+    private float _elapsed;
+    private bool _played;
+
+    public override void OnEnable()
+    {
+        _elapsed = 0f;
+        _played = false;
+    }
+
+    public override void Update()
+    {
+        if (_played || clip is null) return;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < delay) return;
+        _played = true;
+        if (!NXConstants.IsSoundOn()) return;
+        var source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = false;
+        source.Play();
     }
 }
 
@@ -50,11 +80,20 @@ public sealed class SwingOpen : Behaviour
 
 /// <summary>
 /// Puts the game-over cutscene where the catch happened: at the player's feet, turned towards
-/// the enemy that caught them, so the lunge plays in the same corridor.
+/// the enemy that caught them, so the lunge plays in the same corridor. The figure that lunges
+/// stands its distance ahead, or as far as the walls leave room: if a wall is too close that
+/// way, the stage turns to the clearest way round.
 /// </summary>
 public sealed class StageAtCatch : Behaviour
 {
     public GameObject? player;
+
+    /// <summary>The lunging figure, put <see cref="distance"/> ahead of the victim (less where the walls are closer).</summary>
+    public Transform? lunger;
+    public float distance = 2f;
+
+    /// <summary>Nearest she stands, however close the walls.</summary>
+    public const float Closest = 0.9f;
 
     public override void OnEnable()
     {
@@ -66,8 +105,24 @@ public sealed class StageAtCatch : Behaviour
             var to = enemy.Transform.Position;
             if (new Vector2(to.X - at.X, to.Z - at.Z).Length() > 0.05f) yaw = LevelBuilder.YawBetween(at, to);
         }
+        var (bestYaw, room) = (yaw, Clearance(at, yaw));
+        foreach (var turn in new[] { 45f, -45f, 90f, -90f, 135f, -135f, 180f })
+        {
+            if (room >= distance + 0.4f) break;
+            var r = Clearance(at, yaw + turn);
+            if (r > room + 0.3f) (bestYaw, room) = (yaw + turn, r);
+        }
         Transform.Position = at;
-        Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
+        Transform.Rotation = Rotation3D.Euler(0, bestYaw, 0);
+        if (lunger is not null) lunger.LocalPosition = new Vector3(0f, 0f, Math.Clamp(room - 0.4f, Closest, distance));
+    }
+
+    // How far the way is clear at chest height before a wall or a prop.
+    private static float Clearance(Vector3 at, float yaw)
+    {
+        var way = Vector3.Transform(Vector3.UnitZ, Rotation3D.Euler(0, yaw, 0));
+        const float Look = 3f;
+        return Physics.Raycast(at + new Vector3(0, 1.2f, 0), way, out var hit, Look, HospitalLayers.SightMask & ~(1 << HospitalLayers.Player), QueryTriggerInteraction.Ignore) ? hit.Distance : Look;
     }
 }
 

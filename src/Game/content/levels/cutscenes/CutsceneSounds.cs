@@ -16,6 +16,9 @@ public static class CutsceneSounds
     private static readonly Lazy<AudioClip> RustleClip = new(() => Clip("PaperRustle", Rustle(1.2, 37)));
     private static readonly Lazy<AudioClip> ChimeClip = new(() => Clip("GlassChime", Chime(2.5)));
     private static readonly Lazy<AudioClip> CreakClip = new(() => Clip("DoorCreak", Creak(2.4, 41)));
+    private static readonly Lazy<AudioClip> FlickClip = new(() => Clip("LighterFlick", Flick(0.9, 43)));
+    private static readonly Lazy<AudioClip> BreakClip = new(() => Clip("GlassBreak", Shatter(1.6, 47)));
+    private static readonly Lazy<AudioClip> LungeClip = new(() => Clip("LungeShriek", Shriek(1.3, 53)));
 
     public static AudioClip FireCrackle => CrackleClip.Value;
 
@@ -28,6 +31,12 @@ public static class CutsceneSounds
     public static AudioClip GlassChime => ChimeClip.Value;
 
     public static AudioClip DoorCreak => CreakClip.Value;
+
+    public static AudioClip LighterFlick => FlickClip.Value;
+
+    public static AudioClip GlassBreak => BreakClip.Value;
+
+    public static AudioClip LungeShriek => LungeClip.Value;
 
     private static AudioClip Clip(string name, float[] samples)
     {
@@ -114,6 +123,68 @@ public static class CutsceneSounds
             var t = (double)i / Osc.SampleRate;
             var d = Shape.Pluck(t, 0.002, 0.7);
             s[i] = (float)(d * (Osc.Sin(1760 * t) + 0.5 * Osc.Sin(2793 * t) + 0.3 * Osc.Sin(4211 * t)));
+        }
+        return s;
+    }
+
+    /// <summary>A lighter's wheel: a rasp of the flint, a tick, and the soft breath of the flame catching.</summary>
+    private static float[] Flick(double seconds, int seed)
+    {
+        var n = Frames(seconds);
+        var noise = Osc.Noise(n, seed);
+        var s = new float[n];
+        double low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (double)i / Osc.SampleRate;
+            var rasp = t < 0.06 ? noise[i] * (1 - t / 0.06) * (0.6 + 0.4 * Osc.Sin(t * 900)) : 0;
+            var tick = Osc.Sin(3200 * t) * Shape.Pluck(t - 0.06, 0.0005, 0.015) * (t >= 0.06 ? 1 : 0);
+            low += 0.02 * (noise[(i * 3) % n] - low);
+            var breath = t > 0.08 ? low * 3.5 * Math.Min(1, (t - 0.08) / 0.05) * Math.Exp(-(t - 0.08) * 3) : 0;
+            s[i] = (float)(rasp * 0.7 + tick + breath);
+        }
+        return s;
+    }
+
+    /// <summary>Glass bursting on tiles: a crack of bright noise, ringing shards, then a patter of pieces.</summary>
+    private static float[] Shatter(double seconds, int seed)
+    {
+        var n = Frames(seconds);
+        var noise = Osc.Noise(n, seed);
+        var random = new Random(seed);
+        var s = new float[n];
+        double previous = 0;
+        var tinkles = Enumerable.Range(0, 14).Select(_ => (At: 0.05 + random.NextDouble() * 1.1, Hz: 2400 + random.NextDouble() * 3800)).ToArray();
+        for (var i = 0; i < n; i++)
+        {
+            var t = (double)i / Osc.SampleRate;
+            var high = noise[i] - previous;
+            previous = noise[i];
+            var crack = high * Math.Exp(-t * 18) * 1.6;
+            var ring = (Osc.Sin(3100 * t) + 0.6 * Osc.Sin(4870 * t) + 0.4 * Osc.Sin(6350 * t)) * Math.Exp(-t * 6) * 0.25;
+            var patter = 0.0;
+            foreach (var (at, hz) in tinkles) patter += t >= at ? Osc.Sin(hz * (t - at)) * Math.Exp(-(t - at) * 40) * 0.35 : 0;
+            s[i] = (float)(crack + ring + patter);
+        }
+        return s;
+    }
+
+    /// <summary>Her shriek as she lunges: a rasping howl that tears upward, over a thud of the impact.</summary>
+    private static float[] Shriek(double seconds, int seed)
+    {
+        var n = Frames(seconds);
+        var noise = Osc.Noise(n, seed);
+        var s = new float[n];
+        double phase = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (double)i / Osc.SampleRate;
+            var hz = 380 + 900 * Math.Min(1, t / 0.35) + 60 * Math.Sin(t * 40);
+            phase += hz / Osc.SampleRate;
+            var voice = Shape.Saturate(Math.Sin(phase * Math.Tau) + 0.5 * Math.Sin(phase * 2.01 * Math.Tau) + 0.8 * noise[i], 2.5);
+            var envelope = Math.Min(1, t / 0.05) * Math.Exp(-Math.Max(0, t - 0.5) * 4);
+            var thud = Osc.Sin(55 * t) * Shape.Pluck(t - 0.32, 0.002, 0.25) * (t >= 0.32 ? 1.2 : 0);
+            s[i] = (float)(voice * envelope * 0.7 + thud);
         }
         return s;
     }

@@ -26,12 +26,22 @@ internal sealed class CutsceneStage
         Root.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
         Root.SetActive(false);
         // With the player's flashlight off, a dim key light keeps the figures readable.
-        Light("KeyLight", new Vector3(0.9f, 2.5f, -0.9f), new Color(0.75f, 0.8f, 0.95f), 0.9f, 6f);
+        Key = Light("KeyLight", new Vector3(0.9f, 2.5f, -0.9f), new Color(0.75f, 0.8f, 0.95f), 0.9f, 6f);
     }
 
     public GameObject Root { get; }
 
     public Vector3 World(Vector3 local) => Root.Transform.TransformPoint(local);
+
+    /// <summary>The cutscene's own camera, moving through its shots (see <see cref="CameraMove"/>).</summary>
+    public CameraMove Shots(params CameraKey[] keys)
+    {
+        var camera = Camera(keys[0].Eye, keys[0].Target, keys[0].FieldOfView);
+        return camera.GameObject.AddComponent<CameraMove>(m => m.keys = keys);
+    }
+
+    /// <summary>The key light every stage starts with, to dim or recolour for a scene's mood.</summary>
+    public Light Key { get; private set; } = null!;
 
     /// <summary>The cutscene's own camera, at <paramref name="eye"/> looking at <paramref name="target"/>.</summary>
     public Camera Camera(Vector3 eye, Vector3 target, float fieldOfView = 50f)
@@ -102,15 +112,27 @@ internal sealed class CutsceneStage
         return (go, grip);
     }
 
-    /// <summary>The assistant at a point, turned by <paramref name="yaw"/> from the stage's way, playing the clips in order.</summary>
+    /// <summary>The assistant at a point, turned by <paramref name="yaw"/> from the stage's way, playing the clips in order (with none, her own controller).</summary>
     public GameObject Matron(Vector3 at, float yaw, params SequenceClip[] clips)
     {
         var go = new GameObject("MatronFigure", Root.Transform);
         go.Transform.Position = World(at);
         go.Transform.Rotation = Root.Transform.Rotation * Rotation3D.Euler(0, yaw, 0);
         MatronFigure.Build(go.Transform);
-        go.AddComponent<Animator>(a => a.Controller = ClipSequence.Controller(clips));
+        go.AddComponent<Animator>(a => a.Controller = clips.Length > 0 ? ClipSequence.Controller(clips) : MatronClips.Controller());
         return go;
+    }
+
+    /// <summary>Plays the clip a while after the object appears.</summary>
+    public static void SoundAfter(GameObject at, AudioClip clip, float delay)
+    {
+        var holder = new GameObject(clip.Name, at.Transform);
+        holder.AddComponent<AudioSource>();
+        holder.AddComponent<PlayAfter>(p =>
+        {
+            p.clip = clip;
+            p.delay = delay;
+        });
     }
 
     /// <summary>Plays the clip each time the object appears.</summary>

@@ -26,6 +26,9 @@ public static class GameplayArt
     /// <summary>Red claw marks over a blood-dark vignette, laid over the whole screen while the enemy lunges.</summary>
     public static Sprite AttackOverlay => SpriteCache.Get("gameplay/attack", PaintAttackOverlay);
 
+    /// <summary>The claw rakes of her blow, on their own so they can land when it does.</summary>
+    public static Sprite AttackClaws => SpriteCache.Get("gameplay/attack-claws", PaintAttackClaws);
+
     private static Shape PauseMark()
     {
         const float c = PlateSize / 2f;
@@ -66,11 +69,20 @@ public static class GameplayArt
         return p.ToSprite("gameplay-stopwatch");
     }
 
+    /// <summary>The red closing in round the edges of the view.</summary>
     private static Sprite PaintAttackOverlay()
     {
         const int w = 960, h = 540;
         var p = new Painter(w, h);
         p.FillAll(Brushes.Radial(new Vector2(w / 2f, h / 2f), w * 0.62f, Color.FromHex("#3a0004").WithAlpha(0.05f), Color.FromHex("#2a0003").WithAlpha(0.92f)));
+        p.Noise(7, 0.03f);
+        return p.ToSprite("gameplay-attack");
+    }
+
+    private static Sprite PaintAttackClaws()
+    {
+        const int w = 960, h = 540;
+        var p = new Painter(w, h);
         var blood = Color.FromHex("#b3121b").WithAlpha(0.9f);
         var dark = Color.FromHex("#3d0207").WithAlpha(0.85f);
         // Four claw rakes down across the view: thin, pointed at both ends, torn dark at the edges.
@@ -85,7 +97,6 @@ public static class GameplayArt
             p.Fill(rake.Grow(3), dark);
             p.Fill(rake, blood);
         }
-        p.Noise(7, 0.03f);
-        return p.ToSprite("gameplay-attack");
+        return p.ToSprite("gameplay-attack-claws");
     }
 }

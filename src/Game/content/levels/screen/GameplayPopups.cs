@@ -4,6 +4,7 @@ using NightWard.Content.Art;
 using NightWard.Engine;
 using NightWard.Engine.UI;
 using NightWard.Gameplay;
+using NightWard.Options;
 using NightWard.Shell;
 
 namespace NightWard.Content.Levels;
@@ -25,6 +26,10 @@ internal sealed class GameplayPopups(Transform parent, NXGamePlayUIManager ui, N
         control._ObjectiveTxt = ObjectiveText(panel, new Vector2(0, 30));
         var limit = NXGameEconomy.LevelsTimeArr[levelIndex].ToString(CultureInfo.InvariantCulture);
         Widgets.Label(panel, "TimeLimit", "TIME LIMIT  " + limit + " SECONDS", new Vector2(0, -110), new Vector2(900, 50), 32, Palette.BloodBright);
+        // The level is built for one difficulty; the briefing says which.
+        var difficulty = Widgets.Label(panel, "Difficulty", Difficulties.Name(Difficulties.Current), new Vector2(400, 295), new Vector2(320, 44), 28,
+            Difficulties.Current == Difficulty.Hunter ? Palette.BloodBright : Palette.TextDim, TextAnchor.MiddleRight);
+        difficulty.Bold = true;
         var ok = Widgets.TextButton(panel, "OKButton", "OK", new Vector2(0, -220), new Vector2(340, 116), primary: true);
         ok.OnClick += control.OKButtonClick;
         return root;

@@ -33,6 +33,11 @@ public static class GameplayScreen
         var overlay = attack.AddComponent<Image>();
         overlay.Sprite = GameplayArt.AttackOverlay;
         overlay.RaycastTarget = false;
+        var claws = Widgets.Node(attack.Transform, "Claws").AddComponent<Image>();
+        claws.GetComponent<RectTransform>()!.Stretch();
+        claws.Sprite = GameplayArt.AttackClaws;
+        claws.RaycastTarget = false;
+        attack.AddComponent<ClawsStrike>(c => c.claws = claws);
 
         var popups = new GameplayPopups(root.Transform, ui, gameplay);
         ui._ObjectiveScreen = popups.Briefing(levelIndex);
@@ -44,6 +49,7 @@ public static class GameplayScreen
         ui._LoadingScreen = popups.Loading();
 
         root.AddComponent<EscapePause>(p => p.ui = ui);
+        root.AddComponent<PlayViewLook>(p => p.ui = ui);
         Options.OptionsInGame.Attach(root, ui);
         return new Parts(root, ui, attack);
     }
@@ -74,8 +80,8 @@ public static class GameplayScreen
         stick.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(70, 70), new Vector2(320, 320));
         stick.AddComponent<OnScreenJoystick>();
 
-        var hint = Widgets.Label(hud.Transform, "ControlsHint", "SHIFT  RUN     ESC  PAUSE", Vector2.Zero, new Vector2(700, 44), 26, Palette.TextDim);
-        hint.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-40, 30), new Vector2(700, 44));
+        var hint = Widgets.Label(hud.Transform, "ControlsHint", "SHIFT  RUN     ESC  PAUSE", Vector2.Zero, new Vector2(900, 44), 26, Palette.TextDim);
+        hint.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-40, 30), new Vector2(900, 44));
         hint.Alignment = TextAnchor.LowerRight;
         return hud;
     }

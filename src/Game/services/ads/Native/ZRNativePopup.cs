@@ -6,12 +6,15 @@ namespace NightWard.Services.Ads.Native;
 
 /// <summary>
 /// The desktop's native popup class: a modal alert drawn in the window above everything, ads
-/// included. A dim backdrop takes every click until the player dismisses the alert with OK.
+/// included. A dim backdrop takes every click until the player dismisses the alert with OK
+/// (or Escape, Enter, a gamepad's B or A).
 /// </summary>
 public sealed class ZRNativePopup
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Every alert shown and not yet dismissed, oldest first.</summary>
-    private static readonly List<ZRNativePopup> Open = new();
+    private static List<ZRNativePopup> Open => S.Open;
 
     private GameObject? _root;
 
@@ -33,6 +36,7 @@ public sealed class ZRNativePopup
         OverlayUI.Label(box, "Title", "Night Ward", 46, new Color(0.1f, 0.1f, 0.12f), OverlayUI.Centred(820, 70, 140));
         OverlayUI.Label(box, "Message", message, 38, new Color(0.15f, 0.15f, 0.18f), OverlayUI.Centred(820, 150, 20)).Shadow = false;
         OkButton = OverlayUI.Button(box, "OK", "OK", new Color(0.16f, 0.42f, 0.85f), OverlayUI.Centred(260, 90, -140), Dismiss);
+        OverlayKeys.On(backdrop, OkButton);
         Open.Add(this);
     }
 
@@ -44,5 +48,9 @@ public sealed class ZRNativePopup
         Open.Remove(this);
     }
 
-    internal static void ResetForNewProcess() => Open.Clear();
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public readonly List<ZRNativePopup> Open = new();
+    }
 }

@@ -10,8 +10,10 @@ namespace NightWard.Services.Ads.Networks;
 /// </summary>
 public sealed class AdmobBannerView
 {
-    // Banner sizes in the network's density-independent points, drawn at this many canvas units per point.
-    private const float CanvasUnitsPerPoint = 2.2f;
+    // Banner sizes in the network's density-independent points, drawn at this many canvas units per
+    // point: about the pixels a desktop screen of 1080 lines gives a point, a little more for the
+    // label, so a banner keeps to the strip below the menus' panels instead of covering them.
+    public const float CanvasUnitsPerPoint = 1.25f;
 
     private readonly StripAnchor _anchor;
     private GameObject? _strip;

@@ -56,7 +56,8 @@ public abstract class AdmobFullScreenAd
     {
         var pausedAudio = AdmobSdk.PauseAudio();
         OnAdOpening?.Invoke(this, new AdEventArgs(UnitId));
-        View = FullScreenTestAd.Show(title, UnitId, color, countdownSeconds, onCountdownEnd, _ =>
+        // Only the rewarded unit counts down, to its reward.
+        View = FullScreenTestAd.Show(title, UnitId, color, countdownSeconds, rewarded: onCountdownEnd is not null, onCountdownEnd, _ =>
         {
             OnAdClosed?.Invoke(this, new AdEventArgs(UnitId));
             AdmobSdk.ResumeAudio(pausedAudio);

@@ -1,3 +1,4 @@
+using NightWard.Engine;
 using NightWard.Engine.Audio;
 
 namespace NightWard.Services.Ads.Networks;
@@ -11,6 +12,8 @@ namespace NightWard.Services.Ads.Networks;
 /// </summary>
 public static class AdmobSdk
 {
+    private static Statics S => PerHost<Statics>.State;
+
     public const string TestAppId = "ca-app-pub-3940256099942544~3347511713";
     public const string TestBannerUnit = "ca-app-pub-3940256099942544/6300978111";
     public const string TestInterstitialUnit = "ca-app-pub-3940256099942544/1033173712";
@@ -19,19 +22,19 @@ public static class AdmobSdk
     public const string NoFillMessage = "No fill";
 
     /// <summary>The app identifier the SDK was initialised with; null before.</summary>
-    public static string? InitializedAppId { get; private set; }
+    public static string? InitializedAppId { get => S.InitializedAppId; private set => S.InitializedAppId = value; }
 
     /// <summary>Real seconds from a load request to its loaded or failed event.</summary>
-    public static float LoadDelaySeconds { get; set; } = 0.5f;
+    public static float LoadDelaySeconds { get => S.LoadDelaySeconds; set => S.LoadDelaySeconds = value; }
 
     /// <summary>Seconds a rewarded ad must play before it grants its reward.</summary>
-    public static float RewardSeconds { get; set; } = 5f;
+    public static float RewardSeconds { get => S.RewardSeconds; set => S.RewardSeconds = value; }
 
     /// <summary>When set, every load fails with <see cref="NoFillMessage"/>.</summary>
-    public static bool NoFill { get; set; }
+    public static bool NoFill { get => S.NoFill; set => S.NoFill = value; }
 
     /// <summary>When set, showing a loaded rewarded ad fails instead.</summary>
-    public static bool FailToShow { get; set; }
+    public static bool FailToShow { get => S.FailToShow; set => S.FailToShow = value; }
 
     public static void Initialize(string appId) => InitializedAppId = appId;
 
@@ -52,12 +55,13 @@ public static class AdmobSdk
         if (pausedByAd && AudioListener.Pause) AudioListener.Pause = false;
     }
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        InitializedAppId = null;
-        LoadDelaySeconds = 0.5f;
-        RewardSeconds = 5f;
-        NoFill = false;
-        FailToShow = false;
+        public string? InitializedAppId;
+        public float LoadDelaySeconds = 0.5f;
+        public float RewardSeconds = 5f;
+        public bool NoFill;
+        public bool FailToShow;
     }
 }

@@ -9,20 +9,21 @@ namespace NightWard.Services.Ads.Networks;
 /// </summary>
 internal sealed class StandInScheduler : Behaviour
 {
-    private static StandInScheduler? _instance;
+    private static Statics S => PerHost<Statics>.State;
+
     private readonly List<(double Due, long Order, Action Work)> _pending = new();
     private long _order;
 
     /// <summary>Runs <paramref name="work"/> on the first frame at least this many real seconds from now.</summary>
     public static void After(float seconds, Action work)
     {
-        if (IsNullOrDestroyed(_instance))
+        if (IsNullOrDestroyed(S.Instance))
         {
             var go = new GameObject("AdNetworkStandIns");
             DontDestroyOnLoad(go);
-            _instance = go.AddComponent<StandInScheduler>();
+            S.Instance = go.AddComponent<StandInScheduler>();
         }
-        var scheduler = _instance!;
+        var scheduler = S.Instance!;
         scheduler._pending.Add((Time.RealtimeSinceStartup + Math.Max(0f, seconds), scheduler._order++, work));
     }
 
@@ -38,5 +39,9 @@ internal sealed class StandInScheduler : Behaviour
         }
     }
 
-    internal static void ResetForNewProcess() => _instance = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public StandInScheduler? Instance;
+    }
 }

@@ -10,22 +10,22 @@ public static partial class UnityAdsSdk
     /// placement; hiding keeps it for the next show.</summary>
     public static class Banner
     {
-        private static readonly Vector2 StripSize = new(704, 110);
-        private static GameObject? _strip;
+        // The network's standard 320 x 50 banner, drawn as the Admob one is.
+        private static readonly Vector2 StripSize = new Vector2(320, 50) * AdmobBannerView.CanvasUnitsPerPoint;
 
-        public static UnityBannerPosition Position { get; private set; } = UnityBannerPosition.BOTTOM_CENTER;
+        public static UnityBannerPosition Position { get => S.Position; private set => S.Position = value; }
 
-        public static string? ShownPlacement { get; private set; }
+        public static string? ShownPlacement { get => S.ShownPlacement; private set => S.ShownPlacement = value; }
 
-        public static bool IsVisible => _strip is { IsAlive: true, ActiveSelf: true };
+        public static bool IsVisible => S.BannerStrip is { IsAlive: true, ActiveSelf: true };
 
         public static void SetPosition(UnityBannerPosition position)
         {
             Position = position;
-            if (_strip is { IsAlive: true })
+            if (S.BannerStrip is { IsAlive: true })
             {
-                EngineObject.Destroy(_strip);
-                _strip = null;
+                EngineObject.Destroy(S.BannerStrip);
+                S.BannerStrip = null;
                 if (ShownPlacement is { } shown) Show(shown);
             }
         }
@@ -38,26 +38,26 @@ public static partial class UnityAdsSdk
                 return;
             }
             ShownPlacement = placementId;
-            if (_strip is not { IsAlive: true })
+            if (S.BannerStrip is not { IsAlive: true })
             {
-                _strip = TestBannerStrip.Create("UNITY", "banner \"" + placementId + "\"", Anchor(Position), StripSize,
+                S.BannerStrip = TestBannerStrip.Create("UNITY", "banner \"" + placementId + "\"", Anchor(Position), StripSize,
                     new Color(0.3f, 0.3f, 0.34f));
             }
-            _strip.SetActive(true);
+            S.BannerStrip.SetActive(true);
         }
 
         public static void Hide(bool destroy = false)
         {
-            if (_strip is not { IsAlive: true }) return;
+            if (S.BannerStrip is not { IsAlive: true }) return;
             if (destroy)
             {
-                EngineObject.Destroy(_strip);
-                _strip = null;
+                EngineObject.Destroy(S.BannerStrip);
+                S.BannerStrip = null;
                 ShownPlacement = null;
             }
             else
             {
-                _strip.SetActive(false);
+                S.BannerStrip.SetActive(false);
             }
         }
 
@@ -71,12 +71,5 @@ public static partial class UnityAdsSdk
             UnityBannerPosition.CENTER => StripAnchor.Centre,
             _ => StripAnchor.BottomCentre,
         };
-
-        internal static void ResetForNewProcess()
-        {
-            _strip = null;
-            ShownPlacement = null;
-            Position = UnityBannerPosition.BOTTOM_CENTER;
-        }
     }
 }

@@ -11,36 +11,38 @@ namespace NightWard.Services.Ads.Networks;
 /// </summary>
 public static partial class UnityAdsSdk
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>The placement that <see cref="Show()"/> without a name plays.</summary>
     public const string DefaultPlacement = "video";
 
-    private static readonly List<IUnityAdsListener> Listeners = new();
-    private static readonly HashSet<string> Ready = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, int> LoadTokens = new(StringComparer.Ordinal);
+    private static List<IUnityAdsListener> Listeners => S.Listeners;
+    private static HashSet<string> Ready => S.Ready;
+    private static Dictionary<string, int> LoadTokens => S.LoadTokens;
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized { get => S.IsInitialized; private set => S.IsInitialized = value; }
 
-    public static string? GameId { get; private set; }
+    public static string? GameId { get => S.GameId; private set => S.GameId = value; }
 
-    public static bool TestMode { get; private set; }
+    public static bool TestMode { get => S.TestMode; private set => S.TestMode = value; }
 
-    public static float LoadDelaySeconds { get; set; } = 0.5f;
+    public static float LoadDelaySeconds { get => S.LoadDelaySeconds; set => S.LoadDelaySeconds = value; }
 
     /// <summary>Seconds a video plays before it counts as watched; the rewarded placement plays longer.</summary>
-    public static float VideoSeconds { get; set; } = 3f;
+    public static float VideoSeconds { get => S.VideoSeconds; set => S.VideoSeconds = value; }
 
-    public static float RewardedVideoSeconds { get; set; } = 5f;
+    public static float RewardedVideoSeconds { get => S.RewardedVideoSeconds; set => S.RewardedVideoSeconds = value; }
 
     /// <summary>When set, every load fails.</summary>
-    public static bool NoFill { get; set; }
+    public static bool NoFill { get => S.NoFill; set => S.NoFill = value; }
 
     /// <summary>Every placement shown, in order (for tests and the debug overlay).</summary>
-    public static List<string> ShownPlacements { get; } = new();
+    public static List<string> ShownPlacements => S.ShownPlacements;
 
     /// <summary>The video on screen, or null.</summary>
-    internal static FullScreenTestAd? View { get; private set; }
+    internal static FullScreenTestAd? View { get => S.View; private set => S.View = value; }
 
-    public static string? ShowingPlacement { get; private set; }
+    public static string? ShowingPlacement { get => S.ShowingPlacement; private set => S.ShowingPlacement = value; }
 
     public static void Initialize(string gameId, bool testMode)
     {
@@ -79,8 +81,10 @@ public static partial class UnityAdsSdk
         ShowingPlacement = placementId;
         var pausedAudio = AdmobSdk.PauseAudio();
         Each(l => l.OnUnityAdsDidStart(placementId));
-        var seconds = placementId == DefaultPlacement ? VideoSeconds : RewardedVideoSeconds;
-        View = FullScreenTestAd.Show("UNITY video", "placement \"" + placementId + "\"", new Color(0.3f, 0.3f, 0.34f), seconds, null,
+        // The default placement is the plain video; the others are the rewarded ones.
+        var rewarded = placementId != DefaultPlacement;
+        var seconds = rewarded ? RewardedVideoSeconds : VideoSeconds;
+        View = FullScreenTestAd.Show("UNITY video", "placement \"" + placementId + "\"", new Color(0.3f, 0.3f, 0.34f), seconds, rewarded, null,
             watched =>
             {
                 ShowingPlacement = null;
@@ -120,21 +124,24 @@ public static partial class UnityAdsSdk
         foreach (var listener in Listeners.ToArray()) deliver(listener);
     }
 
-    internal static void ResetForNewProcess()
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        Listeners.Clear();
-        Ready.Clear();
-        LoadTokens.Clear();
-        IsInitialized = false;
-        GameId = null;
-        TestMode = false;
-        LoadDelaySeconds = 0.5f;
-        VideoSeconds = 3f;
-        RewardedVideoSeconds = 5f;
-        NoFill = false;
-        ShownPlacements.Clear();
-        View = null;
-        ShowingPlacement = null;
-        Banner.ResetForNewProcess();
+        public readonly List<IUnityAdsListener> Listeners = new();
+        public readonly HashSet<string> Ready = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, int> LoadTokens = new(StringComparer.Ordinal);
+        public readonly List<string> ShownPlacements = new();
+        public bool IsInitialized;
+        public string? GameId;
+        public bool TestMode;
+        public float LoadDelaySeconds = 0.5f;
+        public float VideoSeconds = 3f;
+        public float RewardedVideoSeconds = 5f;
+        public bool NoFill;
+        public FullScreenTestAd? View;
+        public string? ShowingPlacement;
+        public GameObject? BannerStrip;
+        public UnityBannerPosition Position = UnityBannerPosition.BOTTOM_CENTER;
+        public string? ShownPlacement;
     }
 }

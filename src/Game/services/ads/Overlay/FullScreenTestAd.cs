@@ -6,12 +6,14 @@ namespace NightWard.Services.Ads.Overlay;
 
 /// <summary>
 /// A full-screen test ad drawn over the game: a dark backdrop that takes the pointer, a card
-/// naming the network and the ad, and a close control. With a countdown (rewarded videos) the
-/// card counts down in real time and reports when it has run out; closing earlier forfeits it.
+/// naming the network and the ad, and a close control that Escape, Enter and a gamepad's B
+/// press too. A video counts down in real time and reports when it has run out; a rewarded one
+/// says that closing earlier forfeits the reward, any other says only when the video ends.
 /// </summary>
 internal sealed class FullScreenTestAd : Behaviour
 {
     private float _countdownSeconds;
+    private bool _rewarded;
     private Action? _onCountdownDone;
     private Action<bool>? _onClosed;
     private double _shownAt;
@@ -28,14 +30,18 @@ internal sealed class FullScreenTestAd : Behaviour
 
     public bool IsClosed => _closed;
 
-    /// <summary>Draws the ad. <paramref name="onClosed"/> hears whether the countdown had run out.</summary>
-    public static FullScreenTestAd Show(string title, string detail, Color accent, float countdownSeconds,
+    /// <summary>
+    /// Draws the ad. <paramref name="onClosed"/> hears whether the countdown had run out; with
+    /// <paramref name="rewarded"/> the countdown is to a reward, otherwise only to the video's end.
+    /// </summary>
+    public static FullScreenTestAd Show(string title, string detail, Color accent, float countdownSeconds, bool rewarded,
         Action? onCountdownDone, Action<bool> onClosed)
     {
         var root = OverlayUI.CreateCanvas("TestAd " + title, OverlayUI.FullScreenAdSortOrder);
         var view = root.AddComponent<FullScreenTestAd>(v =>
         {
             v._countdownSeconds = countdownSeconds;
+            v._rewarded = rewarded;
             v._onCountdownDone = onCountdownDone;
             v._onClosed = onClosed;
             v._shownAt = Time.RealtimeSinceStartup;
@@ -55,11 +61,12 @@ internal sealed class FullScreenTestAd : Behaviour
         OverlayUI.Label(card, "Detail", detail, 30, new Color(0.9f, 0.9f, 0.9f), OverlayUI.Centred(1000, 80, -20));
         if (_countdownSeconds > 0)
         {
-            _countdown = OverlayUI.Label(card, "Countdown", CountdownLine(_countdownSeconds), 52,
+            _countdown = OverlayUI.Label(card, "Countdown", CountdownLine(_countdownSeconds, _rewarded), 52,
                 new Color(1f, 0.93f, 0.55f), OverlayUI.Centred(1000, 90, -150));
         }
         CloseButton = OverlayUI.Button(backdrop, "Close", "X", new Color(0.25f, 0.25f, 0.28f),
             r => r.Place(new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(110, 110)), Close);
+        OverlayKeys.On(backdrop, CloseButton);
     }
 
     public override void Update()
@@ -68,11 +75,11 @@ internal sealed class FullScreenTestAd : Behaviour
         var left = _countdownSeconds - (Time.RealtimeSinceStartup - _shownAt);
         if (left > 1e-6)
         {
-            _countdown!.Content = CountdownLine((float)left);
+            _countdown!.Content = CountdownLine((float)left, _rewarded);
             return;
         }
         CountdownDone = true;
-        _countdown!.Content = "Reward earned - close the ad";
+        _countdown!.Content = _rewarded ? "Reward earned - close the ad" : "Video over - close the ad";
         _onCountdownDone?.Invoke();
     }
 
@@ -85,5 +92,9 @@ internal sealed class FullScreenTestAd : Behaviour
         _onClosed?.Invoke(CountdownDone);
     }
 
-    private static string CountdownLine(float secondsLeft) => $"Reward in {Math.Ceiling(secondsLeft - 1e-6)} s";
+    private static string CountdownLine(float secondsLeft, bool rewarded)
+    {
+        var seconds = Math.Ceiling(secondsLeft - 1e-6);
+        return rewarded ? $"Reward in {seconds} s" : $"Video ends in {seconds} s";
+    }
 }

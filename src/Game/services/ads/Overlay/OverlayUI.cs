@@ -12,6 +12,8 @@ namespace NightWard.Services.Ads.Overlay;
 /// </summary>
 internal static class OverlayUI
 {
+    private static Statics S => PerHost<Statics>.State;
+
     /// <summary>Ads draw above every game screen.</summary>
     public const int AdSortOrder = 30000;
 
@@ -21,10 +23,8 @@ internal static class OverlayUI
     /// <summary>The native alert draws above everything, ads included.</summary>
     public const int AlertSortOrder = 32000;
 
-    private static Sprite? _white;
-
     /// <summary>A plain white picture that panels tint to their colour.</summary>
-    public static Sprite White => _white ??= Sprite.FromTexture(SolidTexture());
+    public static Sprite White => S.White ??= Sprite.FromTexture(SolidTexture());
 
     /// <summary>A root object with a canvas at the given sort order, kept across scene loads.</summary>
     public static GameObject CreateCanvas(string name, int sortOrder)
@@ -83,5 +83,9 @@ internal static class OverlayUI
         return new Texture2D(4, 4, pixels, "overlay-white");
     }
 
-    internal static void ResetForNewProcess() => _white = null;
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
+    {
+        public Sprite? White;
+    }
 }

@@ -24,7 +24,7 @@ internal static class TestBannerStrip
         var root = OverlayUI.CreateCanvas("TestBanner " + network, OverlayUI.AdSortOrder);
         var point = AnchorPoint(anchor);
         var strip = OverlayUI.Panel(root, "Strip", accent, r => r.Place(point, Vector2.Zero, size)).GameObject;
-        OverlayUI.Label(strip, "Text", "Test Ad  |  " + network + " " + detail, Math.Min(34, size.Y * 0.4f), Color.White, r => r.Stretch(12, 4, 12, 4));
+        OverlayUI.Label(strip, "Text", "Test Ad  |  " + network + " " + detail, Math.Min(34, size.Y * 0.34f), Color.White, r => r.Stretch(12, 4, 12, 4));
         root.SetActive(false);
         return root;
     }

@@ -1,17 +1,21 @@
+using NightWard.Engine;
+
 namespace NightWard.Services.Analytics.Sdks;
 
 /// <summary>The two analytics services the manager forwards to. The desktop stand-ins by
 /// default; a test may put in its own.</summary>
 public static class AnalyticsSdks
 {
-    public static IPrimaryAnalytics Primary { get; set; } = new PrimaryAnalyticsSdk();
+    private static Statics S => PerHost<Statics>.State;
 
-    public static ISecondaryAnalytics Secondary { get; set; } = new SecondaryAnalyticsSdk();
+    public static IPrimaryAnalytics Primary { get => S.Primary; set => S.Primary = value; }
 
-    /// <summary>Fresh, unstarted stand-ins, as at the start of a run.</summary>
-    internal static void ResetForNewProcess()
+    public static ISecondaryAnalytics Secondary { get => S.Secondary; set => S.Secondary = value; }
+
+    /// <summary>This class's static state, one per host.</summary>
+    private sealed class Statics
     {
-        Primary = new PrimaryAnalyticsSdk();
-        Secondary = new SecondaryAnalyticsSdk();
+        public IPrimaryAnalytics Primary = new PrimaryAnalyticsSdk();
+        public ISecondaryAnalytics Secondary = new SecondaryAnalyticsSdk();
     }
 }

@@ -1,0 +1,45 @@
+using NightWard.Engine;
+using NightWard.Engine.Rendering;
+
+namespace NightWard.Actors;
+
+/// <summary>
+/// A figure's make, built once per run and shared by every copy: its skeleton and its skinned
+/// surfaces (skin and clothes, hair, eyes) with their pictures. Each copy gets joints of its
+/// own and renderers bent by those joints.
+/// </summary>
+internal sealed class FigureModel(Skeleton skeleton, IReadOnlyList<FigureSurface> surfaces)
+{
+    public Skeleton Skeleton { get; } = skeleton;
+
+    public IReadOnlyList<FigureSurface> Surfaces { get; } = surfaces;
+
+    public int TriangleCount => Surfaces.Sum(s => s.Mesh.TriangleCount);
+
+    /// <summary>
+    /// Builds a copy under <paramref name="root"/> (origin at the feet, facing +Z), each surface
+    /// dressed in the material <paramref name="material"/> gives for its name; returns the joints by bone index.
+    /// </summary>
+    public Transform[] Build(Transform root, Func<FigureSurface, Material> material)
+    {
+        var bones = Skeleton.Build(root);
+        foreach (var surface in Surfaces)
+        {
+            var go = new GameObject(surface.Name, root);
+            var dress = material(surface);
+            go.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = surface.Mesh;
+                r.Material = dress;
+                r.Bones = bones;
+            });
+        }
+        return bones;
+    }
+}
+
+/// <summary>One skinned surface of a figure, the picture it wears (none for plain eyes) and which vertices each of its parts owns.</summary>
+internal sealed record FigureSurface(string Name, Mesh Mesh, Texture2D? Texture)
+{
+    public IReadOnlyList<(string Part, int First, int Count)> Parts { get; init; } = [];
+}
