@@ -21,6 +21,7 @@ public class ChaseFrameBenchmarks : IDisposable
     private RealLevel _level = null!;
     private GameObject _player = null!;
     private GameObject _enemy = null!;
+    private System.Numerics.Vector3 _destination;
 
     [Params(0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14)]
     public int Level { get; set; }
@@ -30,7 +31,9 @@ public class ChaseFrameBenchmarks : IDisposable
     {
         _level = new RealLevel(Level);
         _player = GameObject.FindWithTag(NXConstants.kTagPlayer) ?? throw new InvalidOperationException("No player.");
-        _enemy = QLLevelParameters.instance?._Matron ?? throw new InvalidOperationException("The level has no enemy.");
+        var level = QLLevelParameters.instance ?? throw new InvalidOperationException("No level.");
+        _enemy = level._Matron ?? throw new InvalidOperationException("The level has no enemy.");
+        _destination = level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.CompareTag(NXConstants.kTagDestination)).Position;
     }
 
     [IterationSetup]
@@ -45,6 +48,8 @@ public class ChaseFrameBenchmarks : IDisposable
             {
                 var at = _enemy.Transform.Position;
                 var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
+                // Not where the level would be won.
+                if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
                 _player.Transform.Position = from;
                 _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
                 if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using NightWard.Content;
 using NightWard.Desktop.Hosting;
-using NightWard.Engine;
 using NightWard.Services.Ads;
 using NightWard.Shell;
 
@@ -37,13 +36,13 @@ public static class BenchmarkScenes
         var level = LevelIndex(name);
         (string? Demo, int? TestLevel) path = name switch
         {
-            "menu" => (null, null),
+            "menu" => ("menu", null),
             "levels" => ("levels", null),
             "cutscene" => ("cutscene", options.TestLevel ?? NXConstants.TOTAL_LEVELS - 1),
             _ => ("turn", level),
         };
         var (demo, testLevel) = path;
-        Func<bool> ready = demo is null ? () => SceneManager.ActiveScene.Name == NXConstants.SceneNames.MENUS : () => DemoMoment.Reached;
+        Func<bool> ready = () => DemoMoment.Reached;
         var label = level is { } l ? "level " + (l + 1).ToString(CultureInfo.InvariantCulture) : name == "cutscene" ? $"cutscene of level {testLevel + 1}" : name;
         return options with
         {

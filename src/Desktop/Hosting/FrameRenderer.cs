@@ -8,8 +8,9 @@ using static Raylib_cs.Raylib;
 namespace NightWard.Desktop.Hosting;
 
 /// <summary>
-/// One picture per frame: the 3D view, the canvases and the debug overlay. A frame that is
-/// also a screenshot is drawn into an off-screen target first, saved, and then shown.
+/// One picture per frame: the 3D view (at the render scale, scaled up to the window), the
+/// canvases and the debug overlay at the window's own size. A frame that is also a screenshot
+/// is drawn into an off-screen target first, saved, and then shown.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontBook _fonts = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly ScaledView _scaled = new();
     private RL.RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -48,16 +50,28 @@ internal sealed class FrameRenderer : IDisposable
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         BeginDrawing();
+        var camera = Camera.Current;
+        var aspect = (float)width / Math.Max(1, height);
+        var scale = RenderSettings.RenderScale;
+        var scaled = camera is not null && scale < 0.999f;
+        if (scaled)
+        {
+            // The view first, into its smaller picture; then whatever is drawn to gets it scaled up.
+            var (w, h) = ScaledView.SizeFor(width, height, scale);
+            _scaled.Begin(w, h);
+            _scene.Draw(camera, aspect);
+            ScaledView.End();
+        }
         long afterScene, afterInterface;
         if (screenshots.Count == 0)
         {
-            (afterScene, afterInterface) = DrawContent(width, height);
+            (afterScene, afterInterface) = DrawContent(width, height, camera, aspect, scaled);
         }
         else
         {
             EnsureTarget(width, height);
             BeginTextureMode(_target);
-            (afterScene, afterInterface) = DrawContent(width, height);
+            (afterScene, afterInterface) = DrawContent(width, height, camera, aspect, scaled);
             EndTextureMode();
             foreach (var path in screenshots) Screenshot.Save(_target, path);
             ClearBackground(RL.Color.Black);
@@ -80,15 +94,17 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         if (_hasTarget) UnloadRenderTexture(_target);
+        _scaled.Dispose();
         Overlay.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
 
-    private (long AfterScene, long AfterInterface) DrawContent(int width, int height)
+    private (long AfterScene, long AfterInterface) DrawContent(int width, int height, Camera? camera, float aspect, bool scaled)
     {
-        _scene.Draw(Camera.Current, (float)width / Math.Max(1, height));
+        if (scaled) _scaled.Present(width, height);
+        else _scene.Draw(camera, aspect);
         var afterScene = Stopwatch.GetTimestamp();
         _ui.Draw(new Vector2(width, height));
         Overlay.Draw(_scene.Stats);

@@ -10,9 +10,9 @@ public readonly record struct PointLight(Vector3 Position, float Range, Vector3 
 /// Which lights shade this frame and each surface. The frame's point lights are the live ones
 /// whose reach meets the view, nearest to the eye first; each surface is then shaded by those
 /// of them that reach its box (a light that does not reach a surface adds nothing to it), at
-/// most as many as the picture allows, nearest to the eye first. So a surface gets every light
-/// it got when the frame took the nearest few lights in all, and the lights that reach it but
-/// were crowded out by lamps behind walls or behind the viewer.
+/// most as many as the picture allows (the ones that light it most). With the picture's eight,
+/// a surface gets every light it got when the frame took the nearest eight lights in all, and
+/// the lights that reach it but were crowded out by lamps behind walls or behind the viewer.
 /// </summary>
 public static class LightPicker
 {
@@ -33,17 +33,44 @@ public static class LightPicker
 
     /// <summary>
     /// Writes to <paramref name="chosen"/> the indices of the <paramref name="candidates"/> (nearest
-    /// to the eye first) that reach <paramref name="box"/>, at most <paramref name="max"/> and at
-    /// most the span's length; returns how many.
+    /// to the eye first) that reach <paramref name="box"/>, in that order; returns how many. When
+    /// more reach it than <paramref name="max"/> (or the span holds), those that light the box
+    /// most are kept: the brightest where they come nearest to it, so that a lamp over a floor
+    /// is kept by every piece of that floor it lights and neighbouring pieces agree.
     /// </summary>
     public static int Reaching(List<PointLight> candidates, Bounds box, int max, Span<int> chosen)
     {
         var limit = Math.Min(max, chosen.Length);
+        if (limit <= 0) return 0;
+        Span<float> strength = stackalloc float[chosen.Length];
         var count = 0;
-        for (var i = 0; i < candidates.Count && count < limit; i++)
+        for (var i = 0; i < candidates.Count; i++)
         {
             var light = candidates[i];
-            if (box.DistanceTo(light.Position) < light.Range) chosen[count++] = i;
+            var distance = box.DistanceTo(light.Position);
+            if (distance >= light.Range) continue;
+            var k = 1f - distance / light.Range;
+            var s = k * k * (light.Color.X + light.Color.Y + light.Color.Z);
+            if (count < limit)
+            {
+                chosen[count] = i;
+                strength[count++] = s;
+                continue;
+            }
+            // Full: this light takes the place of the weakest kept one if it is stronger.
+            var weakest = 0;
+            for (var j = 1; j < count; j++)
+            {
+                if (strength[j] < strength[weakest]) weakest = j;
+            }
+            if (s <= strength[weakest]) continue;
+            for (var j = weakest; j < count - 1; j++)
+            {
+                chosen[j] = chosen[j + 1];
+                strength[j] = strength[j + 1];
+            }
+            chosen[count - 1] = i;
+            strength[count - 1] = s;
         }
         return count;
     }

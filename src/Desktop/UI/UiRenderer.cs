@@ -19,6 +19,8 @@ internal sealed class UiRenderer
     private float _area;
     private int _glyphs;
     private Vector2 _screen;
+    private readonly List<UIElement> _elements = new();
+    private readonly Dictionary<Texture2D, (int Version, bool Opaque)> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public UiRenderer(TextureCache textures, FontBook fonts)
     {
@@ -50,12 +52,17 @@ internal sealed class UiRenderer
     private void DrawElements(Vector2 screen)
     {
         var scale = Canvas.ScaleFor(screen);
-        foreach (var element in UILayout.Build(screen))
+        UILayout.Build(screen, _elements);
+        var covered = HiddenBelow(screen);
+        for (var index = 0; index < _elements.Count; index++)
         {
+            var element = _elements[index];
             var go = element.Object;
             if (!go.ActiveInHierarchy) continue;
             var rect = element.ScreenRect;
             if (rect.Width <= 0 || rect.Height <= 0) continue;
+            // Under an opaque picture drawn later over the whole window: it would never be seen.
+            if (index < covered) continue;
             foreach (var component in go.Components)
             {
                 switch (component)
@@ -78,6 +85,50 @@ internal sealed class UiRenderer
                 Quad(rect);
             }
         }
+    }
+
+    /// <summary>
+    /// The last element that draws an opaque picture over the whole window (a menu's backdrop),
+    /// or 0: whatever comes before it is hidden, and the software renderer would fill every one
+    /// of those pixels for nothing.
+    /// </summary>
+    private int HiddenBelow(Vector2 screen)
+    {
+        for (var i = _elements.Count - 1; i > 0; i--)
+        {
+            var e = _elements[i];
+            if (e.ScreenRect.X > 0 || e.ScreenRect.Y > 0 || e.ScreenRect.XMax < screen.X || e.ScreenRect.YMax < screen.Y) continue;
+            if (!e.Object.ActiveInHierarchy || e.Object.GetComponent<Image>() is not { IsActiveAndEnabled: true } image) continue;
+            if (image.Type == ImageType.Sliced || image.PreserveAspect || (image.Color * StateTintOf(image)).A < 1f) continue;
+            if (image.ActiveSprite is not { } sprite || !Opaque(sprite)) continue;
+            return i;
+        }
+        return 0;
+    }
+
+    private bool Opaque(Sprite sprite)
+    {
+        var texture = sprite.Texture;
+        if (_opaque.TryGetValue(texture, out var known) && known.Version == texture.Version) return known.Opaque;
+        var pixels = texture.Pixels;
+        var opaque = true;
+        var x0 = Math.Max(0, (int)sprite.Rect.X);
+        var y0 = Math.Max(0, (int)sprite.Rect.Y);
+        var x1 = Math.Min(texture.Width, (int)MathF.Ceiling(sprite.Rect.X + sprite.Rect.Width));
+        var y1 = Math.Min(texture.Height, (int)MathF.Ceiling(sprite.Rect.Y + sprite.Rect.Height));
+        for (var y = y0; y < y1 && opaque; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                if (pixels[(y * texture.Width + x) * 4 + 3] != 255)
+                {
+                    opaque = false;
+                    break;
+                }
+            }
+        }
+        _opaque[texture] = (texture.Version, opaque);
+        return opaque;
     }
 
     /// <summary>The keyboard and gamepad focus: a bone-white frame just outside the button.</summary>

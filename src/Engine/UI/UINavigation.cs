@@ -74,7 +74,7 @@ public static class UINavigation
         if (Focused is null && arrow is null && !escape && !enter) return;
 
         var screen = Input.ScreenSize;
-        var elements = UILayout.Build(screen);
+        var elements = UILayout.Scratch(screen);
         var front = FrontScreen(elements);
         if (front is null)
         {

@@ -49,7 +49,7 @@ public sealed class CommandLineTests
 
     [Theory]
     // scene, the demo it plays, the level it forces
-    [InlineData("menu", null, null)]
+    [InlineData("menu", "menu", null)]
     [InlineData("levels", "levels", null)]
     [InlineData("3", "turn", 3)]
     [InlineData("cutscene", "cutscene", 14)]

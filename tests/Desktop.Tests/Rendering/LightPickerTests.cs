@@ -34,9 +34,10 @@ public sealed class LightPickerTests
     [Theory]
     // a box around x = 0..2 at raylib z = -10..-8, the most lights, the lights chosen (indices, nearest to the eye first)
     [InlineData(8, new[] { 0, 1, 3 })]
-    [InlineData(2, new[] { 0, 1 })]
+    [InlineData(2, new[] { 1, 3 })]      // the one inside and the one that lights it more than the nearer-to-the-eye one
+    [InlineData(1, new[] { 1 })]
     [InlineData(0, new int[0])]
-    public void A_surface_is_lit_by_the_lights_that_reach_its_box_nearest_to_the_eye_first(int max, int[] expected)
+    public void A_surface_is_lit_by_the_lights_that_reach_its_box_the_strongest_kept_when_too_many(int max, int[] expected)
     {
         var box = new Bounds(new Vector3(0, 0, -10), new Vector3(2, 2, -8));
         List<PointLight> lights =

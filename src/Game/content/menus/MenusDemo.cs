@@ -6,21 +6,28 @@ namespace NightWard.Content.Menus;
 
 /// <summary>
 /// A developer's switch for pictures and timed runs of the menus: with the launch's demo moment
-/// "levels", the main menu's play button is pressed a moment after the menus come up, so the
-/// level selection shows and stays.
+/// "menu" the story that a first launch opens is closed, so the main menu shows; with "levels"
+/// the main menu's play button is pressed too, so the level selection shows and stays.
 /// </summary>
 public sealed class MenusDemo : Behaviour
 {
-    public static readonly string[] Moments = ["levels"];
+    public static readonly string[] Moments = ["menu", "levels"];
+
+    public string moment = "levels";
 
     public GameObject? levelSelection;
 
     /// <summary>Adds the demo to the menus being built when <paramref name="requested"/> names one of its moments.</summary>
     public static void AddIfRequested(GameObject? levelSelection, string? requested)
     {
-        if (requested?.Trim().ToLowerInvariant() != "levels") return;
-        Log.Info("Menus demo: opening the level selection.");
-        new GameObject("MenusDemo").AddComponent<MenusDemo>(d => d.levelSelection = levelSelection);
+        var moment = requested?.Trim().ToLowerInvariant();
+        if (moment is null || !Moments.Contains(moment)) return;
+        Log.Info(moment == "levels" ? "Menus demo: opening the level selection." : "Menus demo: the main menu.");
+        new GameObject("MenusDemo").AddComponent<MenusDemo>(d =>
+        {
+            d.moment = moment;
+            d.levelSelection = levelSelection;
+        });
     }
 
     public override void Start() => StartCoroutine(Play());
@@ -28,9 +35,18 @@ public sealed class MenusDemo : Behaviour
     private IEnumerator Play()
     {
         yield return new WaitForSecondsRealtime(0.5f);
-        var play = FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "PlayButton" && b.GameObject.ActiveInHierarchy);
-        play?.Press();
+        Press("ContinueButton");
+        yield return new WaitForSecondsRealtime(0.3f);
+        if (moment == "menu")
+        {
+            DemoMoment.Reached = true;
+            yield break;
+        }
+        Press("PlayButton");
         yield return new WaitUntil(() => levelSelection is { ActiveInHierarchy: true });
         DemoMoment.Reached = true;
     }
+
+    private static void Press(string name) =>
+        FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Press();
 }

@@ -91,13 +91,15 @@ public sealed class OptionsScreen : Behaviour
 
     private static void PicturePage(Transform page)
     {
-        var rows = new OptionRows(page, 190, 104);
+        var rows = new OptionRows(page, 200, 86);
         rows.Stepper("Brightness", "BRIGHTNESS", GameOptions.Brightness, v => (v / 100f).ToString("0.00", CultureInfo.InvariantCulture));
-        CalibrationImage.Build(page, new Vector2(0, rows.Space(170)));
-        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 56);
+        CalibrationImage.Build(page, new Vector2(0, rows.Space(150)));
+        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 46);
         rows.Toggle("FullScreen", "FULL SCREEN", () => Display.FullScreen, on => GameOptions.FullScreen.Set(on ? 1 : 0));
         rows.Stepper("FrameRateCap", "FRAME-RATE CAP", () => FrameRate(Display.TargetFrameRate),
             d => GameOptions.FrameRateCap.Set(GameOptions.FrameRateCap.SteppedFrom(Display.TargetFrameRate, d)));
+        rows.Stepper("RenderScale", "RENDER SCALE", GameOptions.RenderScale, v => v.ToString(CultureInfo.InvariantCulture) + "%");
+        rows.Stepper("PixelLights", "LIGHTS PER PIXEL", GameOptions.PixelLights, v => v == GameOptions.PixelLights.Max ? "ALL" : v.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SoundPage(Transform page)
