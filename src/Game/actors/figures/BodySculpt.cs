@@ -22,13 +22,24 @@ internal static class BodySculpt
         return MathF.Exp(-k * k);
     }
 
+    /// <summary>
+    /// A section of a head or neck given as a profile: its half width, and how far its front and
+    /// its back lie from the joint's upright line (the face forward, the skull behind).
+    /// </summary>
+    public static Section Profile(float at, float width, float front, float back, float square = 2f) =>
+        new(at, width, (front + back) / 2f, (front - back) / 2f, square);
+
     public static float Smooth(float from, float to, float x)
     {
         var k = Math.Clamp((x - from) / (to - from), 0f, 1f);
         return k * k * (3f - 2f * k);
     }
 
-    /// <summary>The section at <paramref name="at"/>, smoothly between the given ones (in order of <see cref="Section.At"/>, up or down).</summary>
+    /// <summary>
+    /// The section at <paramref name="at"/>, on a smooth curve through the given ones (in order of
+    /// <see cref="Section.At"/>, up or down): a cubic through each measure whose slope at a section
+    /// follows its neighbours, flat where the measure turns (so a bulge never overshoots).
+    /// </summary>
     public static Section Sample(IReadOnlyList<Section> sections, float at)
     {
         if (sections.Count > 1 && sections[^1].At < sections[0].At) sections = sections.Reverse().ToArray();
@@ -37,10 +48,37 @@ internal static class BodySculpt
         {
             var (a, b) = (sections[i], sections[i + 1]);
             if (at > b.At) continue;
-            var t = Smooth(a.At, b.At, at);
-            return new Section(at, Lerp(a.W, b.W, t), Lerp(a.D, b.D, t), Lerp(a.Z, b.Z, t), Lerp(a.Square, b.Square, t));
+            var span = b.At - a.At;
+            var t = span > 0f ? (at - a.At) / span : 1f;
+            float Measure(Func<Section, float> of)
+            {
+                var slopeA = Slope(sections, i, of) * span;
+                var slopeB = Slope(sections, i + 1, of) * span;
+                return Hermite(of(a), of(b), slopeA, slopeB, t);
+            }
+            return new Section(at, Measure(s => s.W), Measure(s => s.D), Measure(s => s.Z), Measure(s => s.Square));
         }
         return sections[^1] with { At = at };
+    }
+
+    // A measure's slope at a section: the mean of the slopes either side, none where they disagree in sign.
+    private static float Slope(IReadOnlyList<Section> sections, int i, Func<Section, float> of)
+    {
+        float Step(int a, int b) => sections[b].At > sections[a].At ? (of(sections[b]) - of(sections[a])) / (sections[b].At - sections[a].At) : 0f;
+        if (i == 0) return 0f;
+        if (i == sections.Count - 1) return 0f;
+        var (before, after) = (Step(i - 1, i), Step(i, i + 1));
+        if (before * after <= 0f) return 0f;
+        // The smaller slope bounds the curve, keeping it between its neighbours.
+        var mean = (before + after) / 2f;
+        return MathF.Sign(mean) * MathF.Min(MathF.Abs(mean), 2f * MathF.Min(MathF.Abs(before), MathF.Abs(after)));
+    }
+
+    private static float Hermite(float a, float b, float slopeA, float slopeB, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return (2 * t3 - 3 * t2 + 1) * a + (t3 - 2 * t2 + t) * slopeA + (-2 * t3 + 3 * t2) * b + (t3 - t2) * slopeB;
     }
 
     /// <summary>
