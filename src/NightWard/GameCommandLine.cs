@@ -1,5 +1,5 @@
 using System.CommandLine;
-using NightWard.Content.Levels;
+using NightWard.Content;
 using NightWard.Desktop.Hosting;
 using NightWard.Services.Ads;
 using NightWard.Shell;
@@ -24,7 +24,10 @@ public static class GameCommandLine
     private static readonly Option<RunClock> CountBy = new("--count-by") { Description = "What --at and --quit-after count: RealTime (seconds, the default), GameTime (seconds of the game's clock) or Frames." };
     private static readonly Option<double?> FixedStep = new("--fixed-step") { Description = "Advance the game's clock by exactly this many seconds every frame (for repeatable automated runs)." };
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random numbers (the log names the seed of every run, so a run can be replayed)." };
-    private static readonly Option<string?> Demo = new("--demo") { Description = "Developer switch: with --test-level, the level plays itself to this moment (" + string.Join(", ", GameplayDemo.Moments) + ")." };
+    private static readonly Option<string?> Demo = new("--demo") { Description = "Developer switch: the game plays itself to this moment (" + string.Join(", ", DemoMoment.All) + "; all but levels with --test-level)." };
+    private static readonly Option<string?> FrameLog = new("--frame-log") { Description = "Write every frame's times (update, 3D, interface, end of frame) and counts (draws, triangles, lights) to this file, and their summary by scene at quit." };
+    private static readonly Option<string?> Benchmark = new("--benchmark") { Description = "A timed run of a fixed scripted path with the frame cap off, printing its summary: " + BenchmarkScenes.Choices + "." };
+    private static readonly Option<int> BenchmarkFrames = new("--benchmark-frames") { Description = "Frames a --benchmark run measures.", DefaultValueFactory = _ => BenchmarkScenes.DefaultFrames };
     private static readonly Option<string?>[] ServerUrls = new[] { "A", "B", "C", "D" }.Select(s => new Option<string?>("--server-" + s.ToLowerInvariant()) { Description = $"Base address of SERVER_{s}." }).ToArray();
     private static readonly Option<DomainName?> Server = new("--server") { Description = "Configuration server of the services: NONE, SERVER_A, SERVER_B, SERVER_C or SERVER_D." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for stored settings and logs (default: the user's data folder)." };
@@ -44,7 +47,10 @@ public static class GameCommandLine
         Check(DataDir, v => v is not null && string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder." : null);
         Check(FixedStep, v => v is { } f && (!double.IsFinite(f) || f <= 0 || f > 1) ? "--fixed-step takes seconds above 0, up to 1." : null);
         Check(CountBy, v => !Enum.IsDefined(v) ? "--count-by takes RealTime, GameTime or Frames." : null);
-        Check(Demo, v => v is not null && !GameplayDemo.Moments.Contains(v.Trim().ToLowerInvariant()) ? "--demo takes one of " + string.Join(", ", GameplayDemo.Moments) + "." : null);
+        Check(Demo, v => v is not null && !DemoMoment.All.Contains(v.Trim().ToLowerInvariant()) ? "--demo takes one of " + string.Join(", ", DemoMoment.All) + "." : null);
+        Check(Benchmark, v => v is not null && !BenchmarkScenes.IsKnown(v.Trim().ToLowerInvariant()) ? "--benchmark takes " + BenchmarkScenes.Choices + "." : null);
+        Check(BenchmarkFrames, v => v is < 1 or > 100_000 ? "--benchmark-frames takes 1 to 100000 frames." : null);
+        Check(FrameLog, v => v is not null && string.IsNullOrWhiteSpace(v) ? "--frame-log needs a file." : null);
         foreach (var url in ServerUrls)
         {
             Check(url, v => v is null || IsWebAddress(v) ? null : $"{url.Name} takes an http or https address.");
@@ -57,6 +63,7 @@ public static class GameCommandLine
         var root = new RootCommand("Night Ward: escape the hospital before the night ends.")
         {
             Windowed, Fullscreen, Width, Height, VSync, Fps, Screenshots, At, QuitAfter, CountBy, FixedStep, Server, DataDir, ClearPrefs, TestLevel, Demo, Seed, Mute,
+            FrameLog, Benchmark, BenchmarkFrames,
         };
         foreach (var url in ServerUrls) root.Options.Add(url);
         root.Validators.Add(r =>
@@ -65,6 +72,7 @@ public static class GameCommandLine
             var shots = r.GetValue(Screenshots)?.Length ?? 0;
             var times = r.GetValue(At)?.Length ?? 0;
             if (shots != times) r.AddError("Every --screenshot needs its own --at time (and every --at a --screenshot).");
+            if (r.GetValue(Benchmark) is not null && r.GetValue(Demo) is not null) r.AddError("A --benchmark plays its own path: leave out --demo.");
         });
         root.SetAction(result => run(ToOptions(result)));
         return root;
@@ -78,7 +86,8 @@ public static class GameCommandLine
         var shots = result.GetValue(Screenshots) ?? [];
         var times = result.GetValue(At) ?? [];
         var dataDir = result.GetValue(DataDir);
-        return new LaunchOptions
+        var frameLog = result.GetValue(FrameLog);
+        var options = new LaunchOptions
         {
             Window = new WindowOptions
             {
@@ -92,6 +101,7 @@ public static class GameCommandLine
                 QuitAfter = result.GetValue(QuitAfter),
                 Clock = result.GetValue(CountBy),
                 FixedStep = result.GetValue(FixedStep),
+                FrameLog = frameLog is null ? null : Path.GetFullPath(frameLog),
             },
             DataDirectory = dataDir is null ? null : Path.GetFullPath(dataDir),
             Server = result.GetValue(Server),
@@ -101,6 +111,7 @@ public static class GameCommandLine
             Seed = result.GetValue(Seed),
             ServerAddresses = ServerUrls.Select(u => result.GetValue(u)?.Trim()).ToList(),
         };
+        return result.GetValue(Benchmark) is { } scene ? BenchmarkScenes.Apply(options, scene, result.GetValue(BenchmarkFrames)) : options;
     }
 
     private static bool IsWebAddress(string text) =>

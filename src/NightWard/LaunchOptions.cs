@@ -43,7 +43,7 @@ public sealed record LaunchOptions
     public bool DebugLog { get; init; }
 
     /// <summary>A run that takes screenshots or quits by itself: links are recorded, not opened.</summary>
-    public bool IsAutomated => Window.Screenshots.Count > 0 || Window.QuitAfter is not null;
+    public bool IsAutomated => Window.Screenshots.Count > 0 || Window.QuitAfter is not null || Window.Benchmark is not null;
 
     /// <summary>These options with what they leave unset taken from the environment (read here, once).</summary>
     public LaunchOptions WithEnvironment(Func<string, string?> variable)
@@ -54,7 +54,8 @@ public sealed record LaunchOptions
         {
             DataDirectory = dataDir,
             ServerAddresses = ServerAddresses.Select((a, i) => a ?? Set(ServerVariables[i])).ToList(),
-            Demo = Demo ?? Set(GameplayDemo.Variable),
+            // A timed run plays its own path, whatever demo the environment names.
+            Demo = Window.Benchmark is not null ? Demo : Demo ?? Set(GameplayDemo.Variable),
             DebugLog = DebugLog || Set(DebugLogVariable) == "1",
             Window = Window with { DebugOverlay = Window.DebugOverlay || Set(DebugOverlayVariable) == "1" },
         };

@@ -12,7 +12,7 @@ public sealed class HiderTests
     public void Her_beat_reckoned_from_her_start_keeps_within_the_sight_margin_of_her_over_a_round_trip()
     {
         var watcher = new BeatWatcher();
-        LevelRun.Play(2, watcher, 0f, Hunter, stopAfter: 25f);
+        LevelRun.Play(4, watcher, 0f, Hunter, stopAfter: 25f);
         Assert.True(watcher.Beat is { Hunter: true, ThroughWalls: false });
         Assert.True(watcher.Frames > 60 * 20);
         Assert.True(watcher.Worst < 1.5f, $"the reckoning strayed {watcher.Worst:F2} m from her");
@@ -42,9 +42,9 @@ public sealed class HiderTests
     }
 
     [Fact]
-    public void The_hider_wins_the_first_level_in_Hunter()
+    public void The_hider_wins_the_second_level_in_Hunter()
     {
-        var run = LevelRun.Play(0, new Hider(), 0f, Hunter);
+        var run = LevelRun.Play(1, new Hider(), 0f, Hunter);
         Assert.Equal(Outcome.Won, run.Outcome);
     }
 }

@@ -15,7 +15,7 @@ namespace NightWard.Balance;
 /// game's scenes and sound manager, and the gameplay scene loaded for one level, standing at
 /// its briefing.
 /// </summary>
-internal sealed class GameSession : IDisposable
+public sealed class GameSession : IDisposable
 {
     private GameSession(string folder, HeadlessHost host, SilentAudioBackend audio)
     {

@@ -22,20 +22,29 @@ public static class LevelRun
     /// <summary>How long standing still must keep the player unseen where she does not already know where the player is.</summary>
     public const float StandSafeSeconds = 10f;
 
-    public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null)
+    /// <summary>
+    /// Plays the level once. <paramref name="alone"/> takes her out of it as soon as it starts,
+    /// to check the driving on its own.
+    /// </summary>
+    public static RunResult Play(int levelIndex, IPolicy policy, float startTime, IReadOnlyDictionary<string, int>? settings = null, float? stopAfter = null, Action<string>? trace = null, bool alone = false)
     {
         using var session = GameSession.AtBriefing(levelIndex, settings ?? new Dictionary<string, int>());
+        // What the speakers play from the moment the level starts is heard (the first frame can already bring a sting).
+        var heardFrom = session.Audio.Played.Count;
         session.PressOK();
         var manager = GameSession.Manager;
         var level = manager._currentLevelScript ?? throw new InvalidOperationException($"Level {levelIndex + 1} did not start.");
         var player = manager._TPPlayer!;
         var camera = manager._MainCamera!.GetComponent<Camera>()!;
         var enemy = level._Matron;
+        if (alone) enemy?.SetActive(false);
         var grid = NavigationWorld.For(SceneManager.ActiveScene).Grid!;
         var destination = level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)
             .First(t => t.GameObject.CompareTag(NXConstants.kTagDestination)).Position;
         var limit = NXGameEconomy.LevelsTimeArr[levelIndex];
-        var view = new PlayerView(levelIndex, player, camera, enemy, destination, grid, session.Audio, limit);
+        var hospital = SceneManager.ActiveScene.TryService<Hospital>() ?? throw new InvalidOperationException("The gameplay scene keeps no building.");
+        var landings = hospital.Stairwells.SelectMany(s => Enumerable.Range(s.LowestLevel, s.HighestLevel - s.LowestLevel + 1).Select(s.LandingCenter)).ToArray();
+        var view = new PlayerView(levelIndex, player, camera, enemy, destination, grid, session.Audio, limit, landings, heardFrom);
         var controls = new PlayerControls(session.Host.ScriptedInput, camera.GetComponent<SmoothMouse>()!);
         var watch = new Watch(player, enemy);
 
@@ -45,13 +54,21 @@ public static class LevelRun
         while (elapsed < end)
         {
             view.Update(elapsed, frame);
-            if (elapsed < startTime) controls.Halt();
-            else policy.Act(view, controls);
+            if (elapsed < startTime)
+            {
+                controls.Halt();
+            }
+            else
+            {
+                policy.Act(view, controls);
+                view.HeardTaken = true;
+            }
             controls.Apply();
             watch.BeforeStep();
             session.Host.Step(1, frame);
             elapsed += frame;
             watch.AfterStep(elapsed, controls.Walking);
+            if (trace is not null && (Environment.GetEnvironmentVariable("BALANCE_EVERY_FRAME") is not null || (int)(elapsed * 2) != (int)((elapsed - frame) * 2))) trace(Trace(elapsed));
             if (manager._GameOverCutScene is { ActiveSelf: true })
             {
                 return Result(Outcome.Caught, watch.CaughtThroughWall());
@@ -59,6 +76,15 @@ public static class LevelRun
             if (!manager._timerFlag) return Result(manager._timerCurrentValue <= 0 ? Outcome.TimeUp : Outcome.Won, false);
         }
         return Result(Outcome.TimeUp, false);
+
+        string Trace(float t)
+        {
+            var p = player.Transform.Position;
+            var e = enemy?.Transform.Position;
+            var chasing = enemy?.GetComponent<ChasePlayer>() is { Enabled: true };
+            return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"  {t,5:0.00} s  player ({p.X,5:0.000},{p.Y,4:0.0},{p.Z,5:0.000})  her {(e is { } h ? $"({h.X,5:0.0},{h.Y,4:0.0},{h.Z,5:0.0})" : "-")}{(chasing ? " CHASING" : "        ")}  {(view.EnemyInView is not null ? "in view" : "       ")}  yaw {view.ViewYaw,4:0} {(controls.Backing ? "S" : controls.Running ? "W+Shift" : controls.Walking ? "W" : "-")}  {policy.State}  {string.Join(" ", view.Heard.Select(h => h.Clip))}");
+        }
 
         RunResult Result(Outcome outcome, bool throughWall) =>
             new(levelIndex, policy.Name, startTime, outcome, elapsed, watch.Closest, watch.SeenAt, watch.StuckPoints, throughWall);

@@ -12,6 +12,24 @@ namespace NightWard.Balance;
 /// </summary>
 public sealed record LevelSurvey(int LevelIndex, float BeatMetres, float EnemySpeed, bool Hunts)
 {
+    /// <summary>Where the player starts, where the level's goal is, and her two beat points.</summary>
+    public Vector3 Start { get; init; }
+
+    public Vector3 Goal { get; init; }
+
+    public Vector3 BeatFrom { get; init; }
+
+    public Vector3 BeatTo { get; init; }
+
+    /// <summary>The shortest walkable way from the start to the goal, in metres.</summary>
+    public float RouteMetres { get; init; }
+
+    /// <summary>How near her beat comes to that way, in metres.</summary>
+    public float BeatToRoute { get; init; }
+
+    /// <summary>The level's time limit, in seconds.</summary>
+    public int TimeLimit { get; init; }
+
     /// <summary>The reaction time over which a level whose enemy hunts the player spreads its starts.</summary>
     public const float ReactionSpread = 3f;
 
@@ -41,6 +59,33 @@ public sealed record LevelSurvey(int LevelIndex, float BeatMetres, float EnemySp
         var grid = NavigationWorld.For(SceneManager.ActiveScene).Grid!;
         var path = new NavPath();
         var beat = grid.FindPath(points[0].Position, points[1].Position, path) ? path.Length : Vector3.Distance(points[0].Position, points[1].Position);
-        return new LevelSurvey(levelIndex, beat, enemy.GetComponent<NavMeshAgent>()!.Speed, enemy.GetComponent<LineOfSight>() is not null);
+        var beatPoints = Samples(path);
+        var start = level._playerPos!.Position;
+        var goal = level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.GameObject.CompareTag(NightWard.Shell.NXConstants.kTagDestination)).Position;
+        var route = new NavPath();
+        grid.FindPath(start, goal, route);
+        var near = Samples(route).Min(r => beatPoints.Min(b => Vector3.Distance(r, b)));
+        return new LevelSurvey(levelIndex, beat, enemy.GetComponent<NavMeshAgent>()!.Speed, enemy.GetComponent<LineOfSight>() is not null)
+        {
+            Start = start,
+            Goal = goal,
+            BeatFrom = points[0].Position,
+            BeatTo = points[1].Position,
+            RouteMetres = route.Length,
+            BeatToRoute = near,
+            TimeLimit = NightWard.Shell.NXGameEconomy.LevelsTimeArr[levelIndex],
+        };
+    }
+
+    private static List<Vector3> Samples(NavPath path)
+    {
+        var points = new List<Vector3>();
+        for (var i = 1; i < path.Corners.Count; i++)
+        {
+            var steps = (int)MathF.Ceiling(Vector3.Distance(path.Corners[i - 1], path.Corners[i]) / 0.5f) + 1;
+            for (var k = 0; k <= steps; k++) points.Add(Vector3.Lerp(path.Corners[i - 1], path.Corners[i], k / (float)steps));
+        }
+        if (points.Count == 0 && path.Corners.Count > 0) points.Add(path.Corners[0]);
+        return points;
     }
 }

@@ -28,11 +28,23 @@ public sealed class PlayerControls
 
     public bool Running { get; private set; }
 
+    /// <summary>Walking away from where the view faces (the back key).</summary>
+    public bool Backing { get; private set; }
+
     /// <summary>Holds the forward key (and the run key when <paramref name="run"/>).</summary>
     public void Go(bool run = false)
     {
         Walking = true;
         Running = run;
+        Backing = false;
+    }
+
+    /// <summary>Holds the back key: a step back without turning round.</summary>
+    public void Back()
+    {
+        Walking = true;
+        Running = false;
+        Backing = true;
     }
 
     /// <summary>Lets go of every key.</summary>
@@ -40,6 +52,7 @@ public sealed class PlayerControls
     {
         Walking = false;
         Running = false;
+        Backing = false;
     }
 
     /// <summary>Presses the hide key once: into the hiding place in reach, or out of the one the player is in.</summary>
@@ -56,8 +69,10 @@ public sealed class PlayerControls
     /// <summary>Hands this frame's keys and mouse movement to the game and forgets the turn.</summary>
     internal void Apply()
     {
-        if (Walking) _input.Hold(Key.W);
+        if (Walking && !Backing) _input.Hold(Key.W);
         else _input.Release(Key.W);
+        if (Backing) _input.Hold(Key.S);
+        else _input.Release(Key.S);
         if (Running) _input.Hold(Key.LeftShift);
         else _input.Release(Key.LeftShift);
         var scale = Input.LookScale.X == 0f ? 1f : Input.LookScale.X;

@@ -28,6 +28,9 @@ public static class SoundNames
 
     /// <summary>The sting that tells the player she has seen them.</summary>
     public const string ChaseSting = "ChaseSting";
+
+    /// <summary>The release that tells the player she has lost them.</summary>
+    public const string ChaseRelease = "ChaseRelease";
 }
 
 /// <summary>
@@ -51,8 +54,9 @@ public sealed class PlayerView
     private readonly PlayerHiding? _hiding;
     private int _playedSeen;
 
-    internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit)
+    internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit, IReadOnlyList<Vector3> stairLandings, int heardFrom)
     {
+        StairLandings = stairLandings;
         LevelIndex = levelIndex;
         _player = player;
         _camera = camera;
@@ -61,7 +65,7 @@ public sealed class PlayerView
         Map = grid;
         _audio = audio;
         TimeLimit = timeLimit;
-        _playedSeen = audio.Played.Count;
+        _playedSeen = heardFrom;
         _hiding = player.GetComponent<PlayerHiding>();
         HidingPlaces = _hiding?.places.Select(p => p.entry!.Position).ToArray() ?? [];
     }
@@ -76,6 +80,12 @@ public sealed class PlayerView
 
     public float TimeLimit { get; }
 
+    /// <summary>Seconds left on the countdown.</summary>
+    public float TimeLeft => TimeLimit - Elapsed;
+
+    /// <summary>Where each stairwell meets each storey (the signs point there).</summary>
+    public IReadOnlyList<Vector3> StairLandings { get; }
+
     /// <summary>Seconds since the level started.</summary>
     public float Elapsed { get; private set; }
 
@@ -86,14 +96,35 @@ public sealed class PlayerView
     /// <summary>The view's yaw in degrees (0 north, 90 east): where the forward key walks.</summary>
     public float ViewYaw => _camera.Transform.EulerAngles.Y;
 
+    /// <summary>The storey a point is on, counted from the lowest.</summary>
+    public int StoreyOf(Vector3 point) => Map.FloorOf(point.Y);
+
     /// <summary>The enemy's position while she is in view, else null.</summary>
     public Vector3? EnemyInView { get; private set; }
 
     /// <summary>Where and when (level time) she was last seen.</summary>
     public (Vector3 At, float Time)? LastSeen { get; private set; }
 
-    /// <summary>The sounds that started this frame.</summary>
+    /// <summary>The sounds that started since the player last acted (this frame, or since the level began while she stood waiting).</summary>
     public IReadOnlyList<HeardSound> Heard => _heard;
+
+    /// <summary>Set once the player has acted on <see cref="Heard"/>, so the next frame starts a fresh list.</summary>
+    internal bool HeardTaken { get; set; }
+
+    /// <summary>
+    /// Whether two points see each other across the building (no wall, door leaf or furniture
+    /// in between), taken at a person's chest height: what a player judges from the map and the
+    /// room she stands in. With <paramref name="walls"/> only the building's walls count.
+    /// </summary>
+    public static bool InSight(Vector3 a, Vector3 b, bool walls = false)
+    {
+        var from = a + new Vector3(0, 1.4f, 0);
+        var to = b + new Vector3(0, 1.4f, 0);
+        var line = to - from;
+        var length = line.Length();
+        var blockers = walls ? 1 << HospitalLayers.Walls : ViewBlockers;
+        return length < 0.05f || !Physics.Raycast(from, line / length, length, blockers, QueryTriggerInteraction.Ignore);
+    }
 
     /// <summary>Where the player stands to get into each locker or under each bed of the building (they are in plain sight).</summary>
     public IReadOnlyList<Vector3> HidingPlaces { get; }
@@ -108,7 +139,8 @@ public sealed class PlayerView
     {
         Elapsed = elapsed;
         FrameSeconds = frameSeconds;
-        _heard.Clear();
+        if (HeardTaken) _heard.Clear();
+        HeardTaken = false;
         var played = _audio.Played;
         for (; _playedSeen < played.Count; _playedSeen++) _heard.Add(new HeardSound(played[_playedSeen].Clip, played[_playedSeen].Volume, played[_playedSeen].Pan));
         EnemyInView = Sees();

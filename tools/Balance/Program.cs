@@ -13,6 +13,10 @@ const string usage = """
       --set KEY=VALUE  a stored setting to put in place before every run (repeatable)
       --hunter         play the Hunter difficulty (the same as --set nw.opt.gameplay.difficulty=1)
       --runs           print every run as well
+      --jobs N         play the levels in N processes side by side (default 1)
+      --survey         print each level's figures (start, goal, her beat, the way) and stop
+      --trace P@S      play only the first level with player P from start time S and print where
+                       everyone is every half second
     """;
 var plan = BalancePlan.Default();
 var levels = plan.Levels;
@@ -20,6 +24,10 @@ var policies = plan.Policies;
 var starts = plan.Starts;
 var settings = new Dictionary<string, int>(StringComparer.Ordinal);
 var everyRun = false;
+var jobs = 1;
+var child = false;
+string? traced = null;
+var passOn = new List<string>();
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -33,18 +41,34 @@ try
             case "--players":
                 policies = Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                 foreach (var p in policies) PolicyCatalog.Make(p);
+                passOn.AddRange(["--players", string.Join(",", policies)]);
                 break;
             case "--starts":
                 starts = int.Parse(Next(), CultureInfo.InvariantCulture);
                 if (starts < 1) throw new FormatException("--starts needs at least 1.");
+                passOn.AddRange(["--starts", starts.ToString(CultureInfo.InvariantCulture)]);
+                break;
+            case "--jobs":
+                jobs = int.Parse(Next(), CultureInfo.InvariantCulture);
+                if (jobs < 1) throw new FormatException("--jobs needs at least 1.");
+                break;
+            case "--child":
+                child = true;
                 break;
             case "--set":
                 var pair = Next().Split('=', 2);
                 if (pair.Length != 2) throw new FormatException("--set needs KEY=VALUE.");
                 settings[pair[0]] = int.Parse(pair[1], CultureInfo.InvariantCulture);
                 break;
+            case "--trace":
+                traced = Next();
+                break;
+            case "--survey":
+                foreach (var level in levels) Console.WriteLine(Table.Survey(LevelSurvey.Of(level, settings)));
+                return 0;
             case "--hunter":
                 settings[GameOptions.Difficulty.Key] = (int)Difficulty.Hunter;
+                passOn.Add("--hunter");
                 break;
             case "--runs":
                 everyRun = true;
@@ -64,13 +88,41 @@ catch (Exception e) when (e is FormatException or ArgumentException or OverflowE
     return 2;
 }
 
-Console.WriteLine(Table.Header);
-var broken = 0;
-foreach (var verdict in BalanceReport.Run(plan with { Levels = levels, Policies = policies, Starts = starts, Settings = settings }, everyRun ? r => Console.WriteLine(Table.Run(r)) : null))
+if (traced is not null)
 {
+    var parts = traced.Split('@', 2);
+    var start = parts.Length == 2 ? float.Parse(parts[1], CultureInfo.InvariantCulture) : 0f;
+    var run = LevelRun.Play(levels[0], PolicyCatalog.Make(parts[0]), start, settings, trace: Console.WriteLine);
+    Console.WriteLine(Table.Run(run));
+    return 0;
+}
+
+var broken = 0;
+if (jobs > 1 && !child && levels.Count > 1)
+{
+    Console.WriteLine(Table.Header);
+    foreach (var (_, report, isBroken) in LevelJobs.Run(levels, jobs, passOn))
+    {
+        Console.Write(report);
+        if (isBroken) broken++;
+    }
+    Console.WriteLine(broken == 0 ? $"All {levels.Count} levels inside the measure." : $"{broken} of {levels.Count} levels break the measure.");
+    return broken == 0 ? 0 : 1;
+}
+
+if (!child) Console.WriteLine(Table.Header);
+// A child holds a level's run lines back until the level's mark, so the parent can keep them together.
+var held = new List<string>();
+Action<RunResult>? onRun = !everyRun ? null : child ? r => held.Add(Table.Run(r)) : r => Console.WriteLine(Table.Run(r));
+foreach (var verdict in BalanceReport.Run(plan with { Levels = levels, Policies = policies, Starts = starts, Settings = settings }, onRun))
+{
+    if (child) Console.WriteLine(LevelJobs.LevelMark + verdict.LevelIndex.ToString(CultureInfo.InvariantCulture));
+    foreach (var line in held) Console.WriteLine(line);
+    held.Clear();
     Console.Write(Table.Rows(verdict));
     if (!verdict.Passed) broken++;
 }
+if (child) return broken == 0 ? 0 : 1;
 Console.WriteLine(broken == 0 ? $"All {levels.Count} levels inside the measure." : $"{broken} of {levels.Count} levels break the measure.");
 return broken == 0 ? 0 : 1;
 

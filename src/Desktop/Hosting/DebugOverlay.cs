@@ -33,13 +33,13 @@ internal sealed class DebugOverlay : IDisposable
         _drawMs = _drawMs == 0 ? drawMs : _drawMs * 0.9 + drawMs * 0.1;
     }
 
-    public void Draw((int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights) stats)
+    public void Draw((int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights, float LightsPerDraw) stats)
     {
         if (!Visible) return;
         var lines = new List<string>
         {
             $"{GetFPS()} fps   frame {_frameMs:0.0} ms   draw {_drawMs:0.0} ms",
-            $"static {stats.StaticRenderers} in {stats.StaticMeshes} meshes   drawn {stats.Draws} ({stats.Triangles} triangles)   lights {stats.Lights}",
+            $"static {stats.StaticRenderers} in {stats.StaticMeshes} meshes   drawn {stats.Draws} ({stats.Triangles} triangles)   lights {stats.Lights} ({stats.LightsPerDraw:0.0} a draw)",
             $"scene {SceneManager.ActiveScene.Name}   time scale {Time.TimeScale:0.##}",
         };
         if (GameObject.FindWithTag("Player") is { } player)

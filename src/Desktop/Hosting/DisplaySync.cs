@@ -10,6 +10,7 @@ namespace NightWard.Desktop.Hosting;
 /// </summary>
 internal sealed class DisplaySync
 {
+    private readonly bool _uncapped;
     private bool _fullScreen;
     private int _targetFps;
 
@@ -18,6 +19,8 @@ internal sealed class DisplaySync
     {
         _fullScreen = options.Fullscreen;
         _targetFps = Math.Max(0, options.TargetFps);
+        // A timed run measures the machine, not a cap a player once stored.
+        _uncapped = options.Benchmark is not null;
         Display.FullScreen = _fullScreen;
         Display.TargetFrameRate = _targetFps;
     }
@@ -36,7 +39,7 @@ internal sealed class DisplaySync
             _fullScreen = actual;
             Display.FullScreen = actual;
         }
-        if (Display.TargetFrameRate != _targetFps)
+        if (Display.TargetFrameRate != _targetFps && !_uncapped)
         {
             _targetFps = Math.Max(0, Display.TargetFrameRate);
             SetTargetFPS(_targetFps);

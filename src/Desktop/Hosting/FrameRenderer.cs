@@ -8,8 +8,9 @@ using static Raylib_cs.Raylib;
 namespace NightWard.Desktop.Hosting;
 
 /// <summary>
-/// One picture per frame: the 3D view, the canvases and the debug overlay. A frame that is
-/// also a screenshot is drawn into an off-screen target first, saved, and then shown.
+/// One picture per frame: the 3D view (at the render scale, scaled up to the window), the
+/// canvases and the debug overlay at the window's own size. A frame that is also a screenshot
+/// is drawn into an off-screen target first, saved, and then shown.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontBook _fonts = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly ScaledView _scaled = new();
     private RL.RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -29,24 +31,47 @@ internal sealed class FrameRenderer : IDisposable
 
     public DebugOverlay Overlay { get; }
 
+    /// <summary>The whole of the last <see cref="Present"/> in milliseconds.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>The last frame's parts in milliseconds: handing over the 3D view, the interface (with the overlay), and the end of the frame (finishing the picture, any screenshot, showing it).</summary>
+    public (double Scene3D, double Interface, double End) LastPhases { get; private set; }
+
+    /// <summary>What the 3D view drew in the last frame.</summary>
+    public (int StaticMeshes, int StaticRenderers, int Draws, int Triangles, int Lights, float LightsPerDraw) SceneStats => _scene.Stats;
+
+    /// <summary>What the interface drew in the last frame.</summary>
+    public (int Quads, float Area, int Glyphs) InterfaceStats => _ui.Stats;
 
     /// <summary>Draws the frame to the window, saving it first to each of <paramref name="screenshots"/>.</summary>
     public void Present(IReadOnlyList<string> screenshots)
     {
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         BeginDrawing();
+        var camera = Camera.Current;
+        var aspect = (float)width / Math.Max(1, height);
+        var scale = RenderSettings.RenderScale;
+        var scaled = camera is not null && scale < 0.999f;
+        if (scaled)
+        {
+            // The view first, into its smaller picture; then whatever is drawn to gets it scaled up.
+            var (w, h) = ScaledView.SizeFor(width, height, scale);
+            _scaled.Begin(w, h);
+            _scene.Draw(camera, aspect);
+            ScaledView.End();
+        }
+        long afterScene, afterInterface;
         if (screenshots.Count == 0)
         {
-            DrawContent(width, height);
+            (afterScene, afterInterface) = DrawContent(width, height, camera, aspect, scaled);
         }
         else
         {
             EnsureTarget(width, height);
             BeginTextureMode(_target);
-            DrawContent(width, height);
+            (afterScene, afterInterface) = DrawContent(width, height, camera, aspect, scaled);
             EndTextureMode();
             foreach (var path in screenshots) Screenshot.Save(_target, path);
             ClearBackground(RL.Color.Black);
@@ -54,7 +79,9 @@ internal sealed class FrameRenderer : IDisposable
             DrawTextureRec(_target.Texture, new RL.Rectangle(0, 0, width, -height), Vector2.Zero, RL.Color.White);
         }
         EndDrawing();
-        LastDrawMilliseconds = watch.Elapsed.TotalMilliseconds;
+        var end = Stopwatch.GetTimestamp();
+        LastPhases = (Milliseconds(start, afterScene), Milliseconds(afterScene, afterInterface), Milliseconds(afterInterface, end));
+        LastDrawMilliseconds = Milliseconds(start, end);
     }
 
     /// <summary>A new scene is live: free what the old one put on the card.</summary>
@@ -67,18 +94,24 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         if (_hasTarget) UnloadRenderTexture(_target);
+        _scaled.Dispose();
         Overlay.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
 
-    private void DrawContent(int width, int height)
+    private (long AfterScene, long AfterInterface) DrawContent(int width, int height, Camera? camera, float aspect, bool scaled)
     {
-        _scene.Draw(Camera.Current, (float)width / Math.Max(1, height));
+        if (scaled) _scaled.Present(width, height);
+        else _scene.Draw(camera, aspect);
+        var afterScene = Stopwatch.GetTimestamp();
         _ui.Draw(new Vector2(width, height));
         Overlay.Draw(_scene.Stats);
+        return (afterScene, Stopwatch.GetTimestamp());
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private void EnsureTarget(int width, int height)
     {

@@ -35,6 +35,7 @@ public static class GameWindow
         var schedule = new RunSchedule(options.Screenshots, options.QuitAfter);
         var shots = new List<string>();
         var display = new DisplaySync(options);
+        var exitCode = 0;
         host.BeforeFrame = () =>
         {
             if (WindowShouldClose()) Application.Quit();
@@ -52,8 +53,8 @@ public static class GameWindow
             host.Start(firstScene);
             // Automated runs count from the moment the first scene is up, not from the window.
             var started = (Real: clock.Now, Game: Time.UnscaledElapsed, Frame: Time.FrameCount);
-            var watch = new Stopwatch();
-            var stats = new FrameStats();
+            using var recorder = OpenRecorder(options.FrameLog);
+            var benchmark = options.Benchmark is { } run ? new BenchmarkProgress(run) : null;
             while (host.IsRunning)
             {
                 if (clock is ManualClock manual) manual.Advance(options.FixedStep!.Value);
@@ -64,14 +65,25 @@ public static class GameWindow
                     _ => clock.Now - started.Real,
                 };
                 shots.Clear();
-                shots.AddRange(schedule.TakeDue(now).Select(s => s.Path));
+                foreach (var due in schedule.TakeDue(now)) shots.Add(due.Path);
                 if (schedule.QuitDue(now)) Application.Quit();
-                watch.Restart();
+                var scene = SceneManager.ActiveScene.Name;
+                var frameStart = Stopwatch.GetTimestamp();
                 host.Frame();
-                renderer.Overlay.Measure(watch.Elapsed.TotalMilliseconds, renderer.LastDrawMilliseconds);
-                stats.Add(watch.Elapsed.TotalMilliseconds);
+                var total = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                renderer.Overlay.Measure(total, renderer.LastDrawMilliseconds);
+                var sample = Sample(Time.FrameCount, scene, total, renderer);
+                recorder.Add(sample);
+                if (benchmark is not null && benchmark.Frame(sample)) Application.Quit();
             }
-            Log.Info($"Frames: {stats}.");
+            recorder.Finish();
+            if (recorder.Overall("all") is { } all) Log.Info($"Frames: {recorder.Count} frames, median {all.Median:0.0} ms, 95% {all.P95:0.0} ms, slowest {all.Worst:0.0} ms.");
+            foreach (var summary in recorder.Summaries()) Log.Detail(LogLevel.Info, "Frames in " + summary);
+            if (benchmark is not null)
+            {
+                foreach (var line in benchmark.Report(GetScreenWidth(), GetScreenHeight())) Log.Info(line);
+                if (benchmark.GaveUp) exitCode = 1;
+            }
             foreach (var missed in schedule.Pending) Log.Warning($"Screenshot {missed.Path} at {missed.At} {Unit(options.Clock)} was not taken: the game quit first.");
         }
         finally
@@ -82,7 +94,33 @@ public static class GameWindow
             AudioStartup.Close(audio);
             CloseWindow();
         }
-        return 0;
+        return exitCode;
+    }
+
+    private static FrameRecorder OpenRecorder(string? path)
+    {
+        if (path is null) return new FrameRecorder();
+        try
+        {
+            var recorder = new FrameRecorder(path);
+            Log.Info($"Frame log: {Path.GetFullPath(path)}");
+            return recorder;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The frame log {path} cannot be written ({ex.Message}); frames are only summed up in the log.");
+            return new FrameRecorder();
+        }
+    }
+
+    private static FrameSample Sample(long frame, string scene, double total, FrameRenderer renderer)
+    {
+        var (scene3D, ui, end) = renderer.LastPhases;
+        var drawn = renderer.SceneStats;
+        var (quads, area, glyphs) = renderer.InterfaceStats;
+        var window = Math.Max(1f, (float)GetScreenWidth() * GetScreenHeight());
+        return new FrameSample(frame, scene, total, Math.Max(0, total - renderer.LastDrawMilliseconds), scene3D, ui, end,
+            drawn.Draws, drawn.Triangles, drawn.Lights, drawn.LightsPerDraw, quads, area / window, glyphs);
     }
 
     private static string Unit(RunClock clock) => clock switch

@@ -37,4 +37,10 @@ public sealed record WindowOptions
 
     /// <summary>The debug overlay shows from the start (F3 toggles it).</summary>
     public bool DebugOverlay { get; init; }
+
+    /// <summary>A file to write every frame's times and counts to, and their summary at quit; null writes none.</summary>
+    public string? FrameLog { get; init; }
+
+    /// <summary>A timed run that measures a stretch of frames and then quits; null plays normally.</summary>
+    public BenchmarkRun? Benchmark { get; init; }
 }

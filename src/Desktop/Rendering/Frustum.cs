@@ -21,9 +21,9 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 /// </summary>
 public readonly struct Frustum
 {
-    private readonly Vector4[] _planes;
+    private readonly Planes _planes;
 
-    private Frustum(Vector4[] planes) => _planes = planes;
+    private Frustum(Planes planes) => _planes = planes;
 
     /// <summary>The view of a right-handed camera (raylib's), with a vertical field of view in degrees.</summary>
     public static Frustum Of(Vector3 position, Vector3 target, Vector3 up, float fovDegrees, float aspect, float near, float far)
@@ -36,7 +36,14 @@ public readonly struct Frustum
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum([c4 + c1, c4 - c1, c4 + c2, c4 - c2, c3, c4 - c3]);
+        var planes = default(Planes);
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c3;
+        planes[5] = c4 - c3;
+        return new Frustum(planes);
     }
 
     /// <summary>False only when the box lies wholly outside one of the planes.</summary>
@@ -60,5 +67,11 @@ public readonly struct Frustum
             if (Vector3.Dot(normal, centre) + plane.W < -radius * normal.Length()) return false;
         }
         return true;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 _first;
     }
 }

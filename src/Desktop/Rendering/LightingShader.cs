@@ -5,99 +5,95 @@ using NightWard.Engine.Rendering;
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// The lighting shader on the card (with the plain or the skinned vertex stage), its uniform
-/// locations and one raylib material that uses it.
+/// The lighting shader on the card (with the plain or the skinned vertex stage), built for each
+/// number of point lights with and without the flashlight, and one raylib material that draws
+/// with whichever a surface needs. The frame's values (eye, ambient light, fog, gamma, the
+/// flashlight) go to a build the first time it draws in a frame; a surface's lights and looks
+/// go with each draw.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
-    private readonly RL.Shader _shader;
-    private readonly int _viewPos, _ambient, _fogColor, _fogDensity, _gammaInv;
-    private readonly int _lightCount, _lightPosRange, _lightColor;
-    private readonly int _spotOn, _spotPos, _spotDir, _spotColor, _spotShape;
-    private readonly int _emission, _tiling, _unlit, _gloss;
+    private readonly Variant[] _variants = new Variant[(LightingShaderSource.MaxPointLights + 1) * 2];
     private readonly Vector4[] _posRange = new Vector4[LightingShaderSource.MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[LightingShaderSource.MaxPointLights];
     private RL.Material _material;
+    private int _frame;
+    private FrameValues _values;
 
     public LightingShader(bool skinned = false)
     {
-        _shader = Load(skinned ? LightingShaderSource.SkinnedVertex : LightingShaderSource.Vertex, LightingShaderSource.Fragment, skinned ? "skinned lighting" : "lighting");
-        int Loc(string name) => RL.Raylib.GetShaderLocation(_shader, name);
-        _viewPos = Loc("viewPos");
-        _ambient = Loc("ambient");
-        _fogColor = Loc("fogColor");
-        _fogDensity = Loc("fogDensity");
-        _gammaInv = Loc("gammaInv");
-        _lightCount = Loc("lightCount");
-        _lightPosRange = Loc("lightPosRange");
-        _lightColor = Loc("lightColor");
-        _spotOn = Loc("spotOn");
-        _spotPos = Loc("spotPos");
-        _spotDir = Loc("spotDir");
-        _spotColor = Loc("spotColor");
-        _spotShape = Loc("spotShape");
-        _emission = Loc("emission");
-        _tiling = Loc("tiling");
-        _unlit = Loc("unlit");
-        _gloss = Loc("gloss");
-        if (skinned && _shader.Locs[(int)RL.ShaderLocationIndex.BoneMatrices] < 0)
+        var vertex = skinned ? LightingShaderSource.SkinnedVertex : LightingShaderSource.Vertex;
+        for (var lights = 0; lights <= LightingShaderSource.MaxPointLights; lights++)
         {
-            throw new InvalidOperationException("The skinned lighting shader has no bone matrices to bend its meshes with.");
+            foreach (var spot in new[] { false, true })
+            {
+                var name = $"{(skinned ? "skinned " : "")}lighting ({lights} lights{(spot ? ", spot" : "")})";
+                var shader = Load(vertex, LightingShaderSource.FragmentFor(lights, spot), name);
+                if (skinned && shader.Locs[(int)RL.ShaderLocationIndex.BoneMatrices] < 0)
+                {
+                    throw new InvalidOperationException($"The {name} shader has no bone matrices to bend its meshes with.");
+                }
+                _variants[Index(lights, spot)] = new Variant(shader);
+            }
         }
         _material = RL.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material.Shader = _variants[0].Shader;
     }
 
-    public RL.Material Material => _material;
-
-
-    /// <summary>Scene-wide values for this frame, with the eye and lights in raylib's frame.</summary>
-    public void SetFrame(Vector3 eye, IReadOnlyList<Light> points, Light? spot)
+    /// <summary>Scene-wide values for this frame, with the eye and the flashlight in raylib's frame.</summary>
+    public void SetFrame(Vector3 eye, Light? spot)
     {
-        Set(_viewPos, RaylibSpace.Point(eye));
-        Set(_ambient, Rgb(RenderSettings.AmbientLight));
-        Set(_fogColor, Rgb(RenderSettings.FogColor));
-        Set(_fogDensity, MathF.Max(0f, RenderSettings.FogDensity));
-        Set(_gammaInv, 1f / Math.Clamp(RenderSettings.Gamma, 0.2f, 5f));
-        var count = Math.Min(points.Count, LightingShaderSource.MaxPointLights);
-        for (var i = 0; i < count; i++)
+        _frame++;
+        var values = new FrameValues
         {
-            var light = points[i];
-            var p = RaylibSpace.Point(light.Transform.Position);
-            _posRange[i] = new Vector4(p, light.Range);
-            _colors[i] = Rgb(light.Color) * light.Intensity;
-        }
-        Set(_lightCount, count);
-        if (count > 0)
-        {
-            RL.Raylib.SetShaderValueV(_shader, _lightPosRange, _posRange, RL.ShaderUniformDataType.Vec4, count);
-            RL.Raylib.SetShaderValueV(_shader, _lightColor, _colors, RL.ShaderUniformDataType.Vec3, count);
-        }
-        Set(_spotOn, spot is null ? 0 : 1);
+            Eye = eye,
+            Ambient = Rgb(RenderSettings.AmbientLight),
+            FogColor = Rgb(RenderSettings.FogColor),
+            FogDensity = MathF.Max(0f, RenderSettings.FogDensity),
+            GammaInv = 1f / Math.Clamp(RenderSettings.Gamma, 0.2f, 5f),
+        };
         if (spot is not null)
         {
             var (outer, inner) = LightPicker.ConeCosines(spot);
-            Set(_spotPos, RaylibSpace.Point(spot.Transform.Position));
-            Set(_spotDir, Vector3.Normalize(RaylibSpace.Direction(spot.Transform.Forward)));
-            Set(_spotColor, Rgb(spot.Color) * spot.Intensity);
-            Set(_spotShape, new Vector3(spot.Range, outer, inner));
+            values.SpotPos = RaylibSpace.Point(spot.Transform.Position);
+            values.SpotDir = Vector3.Normalize(RaylibSpace.Direction(spot.Transform.Forward));
+            values.SpotColor = Rgb(spot.Color) * spot.Intensity;
+            values.SpotShape = new Vector3(spot.Range, outer, inner);
         }
+        _values = values;
     }
 
-    /// <summary>Dresses the shared raylib material as this engine material before a draw.</summary>
-    public void SetSurface(Engine.Rendering.Material material, RL.Texture2D texture)
+    /// <summary>Draws a mesh as this engine material, lit by the chosen point lights (and the flashlight when <paramref name="spot"/>).</summary>
+    public void Draw(RL.Mesh mesh, Matrix4x4 transform, Engine.Rendering.Material material, RL.Texture2D texture, List<PointLight> lights, ReadOnlySpan<int> chosen, bool spot)
     {
+        var count = Math.Min(chosen.Length, LightingShaderSource.MaxPointLights);
+        var variant = _variants[Index(count, spot)];
+        if (variant.Frame != _frame)
+        {
+            variant.Frame = _frame;
+            variant.SetFrame(_values);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var light = lights[chosen[i]];
+            _posRange[i] = new Vector4(light.Position, light.Range);
+            _colors[i] = light.Color;
+        }
+        if (count > 0)
+        {
+            RL.Raylib.SetShaderValueV(variant.Shader, variant.LightPosRange, _posRange, RL.ShaderUniformDataType.Vec4, count);
+            RL.Raylib.SetShaderValueV(variant.Shader, variant.LightColor, _colors, RL.ShaderUniformDataType.Vec3, count);
+        }
+        variant.SetSurface(material);
+        _material.Shader = variant.Shader;
         _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = ToRl(material.Color);
-        Set(_emission, Rgb(material.Emission));
-        Set(_tiling, material.Tiling);
-        Set(_unlit, material.Unlit ? 1 : 0);
-        Set(_gloss, Math.Clamp(material.Gloss, 0f, 1f));
+        RL.Raylib.DrawMesh(mesh, _material, transform);
     }
 
     public void Dispose()
     {
-        RL.Raylib.UnloadShader(_shader);
+        foreach (var variant in _variants) RL.Raylib.UnloadShader(variant.Shader);
         RL.Raylib.MemFree(_material.Maps);
     }
 
@@ -112,15 +108,94 @@ internal sealed unsafe class LightingShader : IDisposable
         return shader;
     }
 
+    private static int Index(int lights, bool spot) => lights * 2 + (spot ? 1 : 0);
+
     public static RL.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private void Set(int loc, float v) => RL.Raylib.SetShaderValue(_shader, loc, v, RL.ShaderUniformDataType.Float);
+    private struct FrameValues
+    {
+        public Vector3 Eye, Ambient, FogColor, SpotPos, SpotDir, SpotColor, SpotShape;
+        public float FogDensity, GammaInv;
+    }
 
-    private void Set(int loc, int v) => RL.Raylib.SetShaderValue(_shader, loc, v, RL.ShaderUniformDataType.Int);
+    /// <summary>One build of the shader and its uniform locations (a location the build optimised away is -1 and ignored).</summary>
+    private sealed class Variant
+    {
+        private readonly int _viewPos, _ambient, _fogColor, _fogDensity, _gammaInv;
+        private readonly int _spotPos, _spotDir, _spotColor, _spotShape;
+        private readonly int _emission, _tiling, _unlit, _gloss;
 
-    private void Set(int loc, Vector2 v) => RL.Raylib.SetShaderValue(_shader, loc, v, RL.ShaderUniformDataType.Vec2);
+        public Variant(RL.Shader shader)
+        {
+            Shader = shader;
+            int Loc(string name) => RL.Raylib.GetShaderLocation(shader, name);
+            _viewPos = Loc("viewPos");
+            _ambient = Loc("ambient");
+            _fogColor = Loc("fogColor");
+            _fogDensity = Loc("fogDensity");
+            _gammaInv = Loc("gammaInv");
+            LightPosRange = Loc("lightPosRange");
+            LightColor = Loc("lightColor");
+            _spotPos = Loc("spotPos");
+            _spotDir = Loc("spotDir");
+            _spotColor = Loc("spotColor");
+            _spotShape = Loc("spotShape");
+            _emission = Loc("emission");
+            _tiling = Loc("tiling");
+            _unlit = Loc("unlit");
+            _gloss = Loc("gloss");
+        }
 
-    private void Set(int loc, Vector3 v) => RL.Raylib.SetShaderValue(_shader, loc, v, RL.ShaderUniformDataType.Vec3);
+        public RL.Shader Shader { get; }
+
+        public int LightPosRange { get; }
+
+        public int LightColor { get; }
+
+        /// <summary>The frame whose values this build has.</summary>
+        public int Frame { get; set; }
+
+        public void SetFrame(in FrameValues v)
+        {
+            Set(_viewPos, v.Eye);
+            Set(_ambient, v.Ambient);
+            Set(_fogColor, v.FogColor);
+            Set(_fogDensity, v.FogDensity);
+            Set(_gammaInv, v.GammaInv);
+            Set(_spotPos, v.SpotPos);
+            Set(_spotDir, v.SpotDir);
+            Set(_spotColor, v.SpotColor);
+            Set(_spotShape, v.SpotShape);
+        }
+
+        public void SetSurface(Engine.Rendering.Material material)
+        {
+            Set(_emission, Rgb(material.Emission));
+            Set(_tiling, material.Tiling);
+            Set(_unlit, material.Unlit ? 1 : 0);
+            Set(_gloss, Math.Clamp(material.Gloss, 0f, 1f));
+        }
+
+        private void Set(int loc, float v)
+        {
+            if (loc >= 0) RL.Raylib.SetShaderValue(Shader, loc, v, RL.ShaderUniformDataType.Float);
+        }
+
+        private void Set(int loc, int v)
+        {
+            if (loc >= 0) RL.Raylib.SetShaderValue(Shader, loc, v, RL.ShaderUniformDataType.Int);
+        }
+
+        private void Set(int loc, Vector2 v)
+        {
+            if (loc >= 0) RL.Raylib.SetShaderValue(Shader, loc, v, RL.ShaderUniformDataType.Vec2);
+        }
+
+        private void Set(int loc, Vector3 v)
+        {
+            if (loc >= 0) RL.Raylib.SetShaderValue(Shader, loc, v, RL.ShaderUniformDataType.Vec3);
+        }
+    }
 }

@@ -1,15 +1,26 @@
 namespace NightWard.Desktop.Rendering;
 
 /// <summary>
-/// The one lighting shader: ambient light, up to eight point lights with a smooth falloff to
-/// their range, one spot cone (the flashlight) with inner and outer edges, a highlight on
-/// glossy surfaces, exponential-squared fog, emission that fog dims but never swallows, and the
+/// The lighting shader: ambient light, up to eight point lights with a smooth falloff to their
+/// range, one spot cone (the flashlight) with inner and outer edges, a highlight on glossy
+/// surfaces, exponential-squared fog, emission that fog dims but never swallows, and the
 /// picture's gamma. Skinned meshes share its lighting through a vertex stage of their own that
-/// bends each vertex by up to four bones.
+/// bends each vertex by up to four bones. The fragment stage is built once for each number of
+/// point lights and with and without the spot, so that a surface pays only for the lights that
+/// reach it: the software renderer runs every turn of a loop whose length it cannot see, for
+/// every pixel.
 /// </summary>
 internal static class LightingShaderSource
 {
     public const int MaxPointLights = 8;
+
+    /// <summary>The fragment stage for exactly <paramref name="lights"/> point lights, with or without the spot.</summary>
+    public static string FragmentFor(int lights, bool spot)
+    {
+        if (lights is < 0 or > MaxPointLights) throw new ArgumentOutOfRangeException(nameof(lights));
+        return Fragment.Replace("#define LIGHTS 8", "#define LIGHTS " + lights, StringComparison.Ordinal)
+            .Replace("#define SPOT 1", spot ? "#define SPOT 1" : "#define SPOT 0", StringComparison.Ordinal);
+    }
 
     /// <summary>Bones a skinned mesh may have (the figures have about two dozen).</summary>
     public const int MaxBones = 48;
@@ -76,9 +87,10 @@ internal static class LightingShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define LIGHTS 8
+        #define SPOT 1
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -93,11 +105,11 @@ internal static class LightingShaderSource
         uniform float fogDensity;
         uniform float gammaInv;
 
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
+        #if LIGHTS > 0
+        uniform vec4 lightPosRange[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        #endif
 
-        uniform int spotOn;
         uniform vec3 spotPos;
         uniform vec3 spotDir;
         uniform vec3 spotColor;
@@ -148,7 +160,8 @@ internal static class LightingShaderSource
                 vec3 light = ambient;
                 vec3 shine = vec3(0.0);
                 vec3 v = (viewPos - fragPosition) / max(dist, 0.0001);
-                for (int i = 0; i < lightCount; i++)
+                #if LIGHTS > 0
+                for (int i = 0; i < LIGHTS; i++)
                 {
                     vec3 d = lightPosRange[i].xyz - fragPosition;
                     float len = length(d);
@@ -157,7 +170,8 @@ internal static class LightingShaderSource
                     light += lit * diffuse(n, l);
                     if (gloss > 0.0) shine += lit * highlight(n, l, v);
                 }
-                if (spotOn == 1)
+                #endif
+                #if SPOT
                 {
                     vec3 d = spotPos - fragPosition;
                     float len = length(d);
@@ -167,6 +181,7 @@ internal static class LightingShaderSource
                     light += lit * diffuse(n, l);
                     if (gloss > 0.0) shine += lit * highlight(n, l, v);
                 }
+                #endif
                 color = mix(fogColor, base.rgb * light + shine * gloss, fog);
             }
             color += emission * mix(0.35, 1.0, fog);

@@ -13,12 +13,12 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<Material, Group> _groups = new(ReferenceEqualityComparer.Instance);
     private int _version = -1;
 
-    public IEnumerable<(Material Material, IReadOnlyList<(RL.Mesh Mesh, Bounds Bounds)> Meshes)> Groups =>
-        _groups.Select(g => (g.Key, (IReadOnlyList<(RL.Mesh, Bounds)>)g.Value.Meshes));
+    /// <summary>The merged meshes by material (only to read: a <c>foreach</c> over it allocates nothing).</summary>
+    public Dictionary<Material, Group> Groups => _groups;
 
-    public int MeshCount => _groups.Values.Sum(g => g.Meshes.Count);
+    public int MeshCount { get; private set; }
 
-    public int RendererCount => _groups.Values.Sum(g => g.Members.Count);
+    public int RendererCount { get; private set; }
 
     /// <summary>Static renderers are merged unless their mesh alone is too big for a chunk (those are drawn one by one).</summary>
     public static bool IsBatched(MeshRenderer renderer) =>
@@ -47,6 +47,8 @@ internal sealed class StaticBatches : IDisposable
             group?.Release();
             _groups[material] = Build(members);
         }
+        MeshCount = _groups.Values.Sum(g => g.Meshes.Count);
+        RendererCount = _groups.Values.Sum(g => g.Members.Count);
     }
 
     /// <summary>Frees every merged mesh (a scene was replaced); the next sync rebuilds what is live.</summary>
@@ -55,13 +57,17 @@ internal sealed class StaticBatches : IDisposable
         foreach (var group in _groups.Values) group.Release();
         _groups.Clear();
         _version = -1;
+        MeshCount = 0;
+        RendererCount = 0;
     }
 
     public void Dispose() => Clear();
 
     private static Group Build(List<MeshRenderer> members)
     {
-        var merger = new StaticMerger();
+        // Cells of 8 m: a merged chunk is then reached by about half as many lamps as at 16 m (about
+        // four rather than seven on average), and each pixel pays only for the lamps of its chunk.
+        var merger = new StaticMerger(cellSize: 8f);
         foreach (var renderer in members)
         {
             merger.Add(MeshData.From(renderer.Mesh), renderer.Transform.LocalToWorldMatrix);
@@ -70,7 +76,8 @@ internal sealed class StaticBatches : IDisposable
         return new Group(members.ToHashSet(), meshes);
     }
 
-    private sealed class Group(HashSet<MeshRenderer> members, List<(RL.Mesh Mesh, Bounds Bounds)> meshes)
+    /// <summary>The merged meshes of one material and the renderers merged into them.</summary>
+    internal sealed class Group(HashSet<MeshRenderer> members, List<(RL.Mesh Mesh, Bounds Bounds)> meshes)
     {
         public HashSet<MeshRenderer> Members { get; } = members;
 

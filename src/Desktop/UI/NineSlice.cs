@@ -10,7 +10,8 @@ namespace NightWard.Desktop.UI;
 /// </summary>
 internal static class NineSlice
 {
-    public static void Draw(RL.Texture2D texture, RL.Rectangle source, Vector4 border, RectF dest, float scale, RL.Color tint)
+    /// <summary>Draws the pieces that have any size and returns how many there were.</summary>
+    public static int Draw(RL.Texture2D texture, RL.Rectangle source, Vector4 border, RectF dest, float scale, RL.Color tint)
     {
         // Border is left, bottom, right, top in sprite pixels.
         var left = border.X * scale;
@@ -23,6 +24,7 @@ internal static class NineSlice
         right *= shrinkX;
         top *= shrinkY;
         bottom *= shrinkY;
+        var drawn = 0;
         float[] sx = [source.X, source.X + border.X, source.X + source.Width - border.Z, source.X + source.Width];
         float[] sy = [source.Y, source.Y + border.W, source.Y + source.Height - border.Y, source.Y + source.Height];
         float[] dx = [dest.X, dest.X + left, dest.XMax - right, dest.XMax];
@@ -35,7 +37,9 @@ internal static class NineSlice
                 var s = new RL.Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                 if (d.Width <= 0 || d.Height <= 0 || s.Width <= 0 || s.Height <= 0) continue;
                 DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                drawn++;
             }
         }
+        return drawn;
     }
 }

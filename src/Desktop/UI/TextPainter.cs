@@ -8,9 +8,11 @@ namespace NightWard.Desktop.UI;
 /// <summary>Draws a text label in its rectangle: size scaled with the canvas, wrapped, aligned, with its shadow.</summary>
 internal sealed class TextPainter(FontBook fonts)
 {
-    public void Draw(Text text, RectF rect, float canvasScale)
+    /// <summary>Draws the label and returns how many letters were drawn (shadows included).</summary>
+    public int Draw(Text text, RectF rect, float canvasScale)
     {
-        if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0.002f) return;
+        if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0.002f) return 0;
+        var glyphs = 0;
         var size = MathF.Max(1f, text.FontSize * canvasScale);
         var font = fonts.Get(size, text.Bold);
         var spacing = 0f;
@@ -40,8 +42,10 @@ internal sealed class TextPainter(FontBook fonts)
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (text.Shadow) DrawTextEx(font, line, at + new Vector2(offset, offset), size, spacing, shadow);
             DrawTextEx(font, line, at, size, spacing, color);
+            glyphs += text.Shadow ? 2 * line.Length : line.Length;
             y += lineHeight;
         }
+        return glyphs;
     }
 
     private static int Horizontal(TextAnchor a) => (int)a % 3;

@@ -15,6 +15,12 @@ internal sealed class UiRenderer
 {
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
+    private int _quads;
+    private float _area;
+    private int _glyphs;
+    private Vector2 _screen;
+    private readonly List<UIElement> _elements = new();
+    private readonly Dictionary<Texture2D, (int Version, bool Opaque)> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public UiRenderer(TextureCache textures, FontBook fonts)
     {
@@ -22,15 +28,41 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
+    /// <summary>What the last frame drew: quads (a sliced image counts each piece), the window pixels they cover (overlaps counted again), and letters.</summary>
+    public (int Quads, float Area, int Glyphs) Stats { get; private set; }
+
     public void Draw(Vector2 screen)
     {
+        _quads = 0;
+        _area = 0;
+        _glyphs = 0;
+        _screen = screen;
+        DrawElements(screen);
+        Stats = (_quads, _area, _glyphs);
+    }
+
+    private void Quad(RectF rect, int pieces = 1)
+    {
+        _quads += pieces;
+        var width = MathF.Min(rect.XMax, _screen.X) - MathF.Max(rect.X, 0);
+        var height = MathF.Min(rect.YMax, _screen.Y) - MathF.Max(rect.Y, 0);
+        if (width > 0 && height > 0) _area += width * height;
+    }
+
+    private void DrawElements(Vector2 screen)
+    {
         var scale = Canvas.ScaleFor(screen);
-        foreach (var element in UILayout.Build(screen))
+        UILayout.Build(screen, _elements);
+        var covered = HiddenBelow(screen);
+        for (var index = 0; index < _elements.Count; index++)
         {
+            var element = _elements[index];
             var go = element.Object;
             if (!go.ActiveInHierarchy) continue;
             var rect = element.ScreenRect;
             if (rect.Width <= 0 || rect.Height <= 0) continue;
+            // Under an opaque picture drawn later over the whole window: it would never be seen.
+            if (index < covered) continue;
             foreach (var component in go.Components)
             {
                 switch (component)
@@ -39,15 +71,64 @@ internal sealed class UiRenderer
                         DrawImage(image, rect, scale);
                         break;
                     case Text text when text.IsActiveAndEnabled:
-                        _text.Draw(text, rect, scale);
+                        _glyphs += _text.Draw(text, rect, scale);
                         break;
                     case OnScreenJoystick stick when stick.IsActiveAndEnabled:
                         DrawJoystick(stick, rect);
+                        Quad(rect, 3);
                         break;
                 }
             }
-            if (go.GetComponent<Button>() is { IsFocused: true } focused && focused.IsActiveAndEnabled) DrawFocus(rect, scale);
+            if (go.GetComponent<Button>() is { IsFocused: true } focused && focused.IsActiveAndEnabled)
+            {
+                DrawFocus(rect, scale);
+                Quad(rect);
+            }
         }
+    }
+
+    /// <summary>
+    /// The last element that draws an opaque picture over the whole window (a menu's backdrop),
+    /// or 0: whatever comes before it is hidden, and the software renderer would fill every one
+    /// of those pixels for nothing.
+    /// </summary>
+    private int HiddenBelow(Vector2 screen)
+    {
+        for (var i = _elements.Count - 1; i > 0; i--)
+        {
+            var e = _elements[i];
+            if (e.ScreenRect.X > 0 || e.ScreenRect.Y > 0 || e.ScreenRect.XMax < screen.X || e.ScreenRect.YMax < screen.Y) continue;
+            if (!e.Object.ActiveInHierarchy || e.Object.GetComponent<Image>() is not { IsActiveAndEnabled: true } image) continue;
+            if (image.Type == ImageType.Sliced || image.PreserveAspect || (image.Color * StateTintOf(image)).A < 1f) continue;
+            if (image.ActiveSprite is not { } sprite || !Opaque(sprite)) continue;
+            return i;
+        }
+        return 0;
+    }
+
+    private bool Opaque(Sprite sprite)
+    {
+        var texture = sprite.Texture;
+        if (_opaque.TryGetValue(texture, out var known) && known.Version == texture.Version) return known.Opaque;
+        var pixels = texture.Pixels;
+        var opaque = true;
+        var x0 = Math.Max(0, (int)sprite.Rect.X);
+        var y0 = Math.Max(0, (int)sprite.Rect.Y);
+        var x1 = Math.Min(texture.Width, (int)MathF.Ceiling(sprite.Rect.X + sprite.Rect.Width));
+        var y1 = Math.Min(texture.Height, (int)MathF.Ceiling(sprite.Rect.Y + sprite.Rect.Height));
+        for (var y = y0; y < y1 && opaque; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                if (pixels[(y * texture.Width + x) * 4 + 3] != 255)
+                {
+                    opaque = false;
+                    break;
+                }
+            }
+        }
+        _opaque[texture] = (texture.Version, opaque);
+        return opaque;
     }
 
     /// <summary>The keyboard and gamepad focus: a bone-white frame just outside the button.</summary>
@@ -67,17 +148,19 @@ internal sealed class UiRenderer
         if (sprite is null)
         {
             DrawRectangleRec(ToRl(rect), color);
+            Quad(rect);
             return;
         }
         var texture = _textures.Get(sprite.Texture);
         var source = new RL.Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
         if (image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
         {
-            NineSlice.Draw(texture, source, sprite.Border, rect, scale, color);
+            Quad(rect, NineSlice.Draw(texture, source, sprite.Border, rect, scale, color));
             return;
         }
         if (image.PreserveAspect) rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
         DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
+        Quad(rect);
     }
 
     /// <summary>The state tint of the button (on this object or its parent) that uses this image as its graphic.</summary>

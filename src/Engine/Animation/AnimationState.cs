@@ -40,10 +40,23 @@ public sealed class AnimationState
     /// </summary>
     public Func<float, Pose>? PoseAt { get; }
 
-    internal Pose Evaluate(double normalizedTime)
+    /// <summary>The pose at that time; a clip that makes its pose with <see cref="Pose.Claim"/> fills <paramref name="buffer"/> instead of a new one.</summary>
+    internal Pose Evaluate(double normalizedTime, Pose buffer)
     {
-        if (PoseAt is null) return Pose.Rest;
+        if (PoseAt is null)
+        {
+            buffer.Clear();
+            return buffer;
+        }
         var t = Loop ? normalizedTime - Math.Floor(normalizedTime) : Math.Min(normalizedTime, 1.0);
-        return PoseAt((float)t);
+        Pose.Lend(buffer);
+        try
+        {
+            return PoseAt((float)t);
+        }
+        finally
+        {
+            Pose.Lend(null);
+        }
     }
 }

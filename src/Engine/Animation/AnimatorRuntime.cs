@@ -63,15 +63,23 @@ public sealed class AnimatorRuntime
     }
 
     /// <summary>The joint rotations of all layers together, later layers over earlier ones by their weight.</summary>
+    /// <remarks>The pose is one of the runtime's own buffers: valid until the next evaluation.</remarks>
     public Pose EvaluatePose()
     {
-        var pose = Pose.Rest;
+        var pose = _stacked[0];
+        pose.Clear();
+        var next = 1;
         foreach (var layer in _layers)
         {
             var upper = layer.Evaluate();
             if (upper.Count == 0) continue;
-            pose = Pose.Layer(pose, upper, layer.Layer.Weight);
+            var layered = Pose.Layer(pose, upper, layer.Layer.Weight, _stacked[next]);
+            if (ReferenceEquals(layered, _stacked[next])) next = 1 - next;
+            pose = layered;
         }
         return pose;
     }
+
+    // Two buffers the layers are stacked in, in turn.
+    private readonly Pose[] _stacked = [new(), new()];
 }

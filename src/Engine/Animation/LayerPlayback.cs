@@ -10,6 +10,9 @@ internal sealed class LayerPlayback
     private double _fadingOutPlayed;
     private float _fadeSeconds;
     private float _fadeElapsed;
+    private readonly Pose _currentPose = new();
+    private readonly Pose _fadingPose = new();
+    private readonly Pose _blendPose = new();
 
     public LayerPlayback(AnimatorLayer layer)
     {
@@ -54,12 +57,16 @@ internal sealed class LayerPlayback
     // they were added; the first one that can go is taken, at most one per step.
     private AnimatorTransition? Choose(double before, AnimatorParameters parameters)
     {
-        foreach (var t in _layer.Transitions)
+        // Index loops: this runs for every animator every frame, and a foreach over the read-only list would allocate.
+        var transitions = _layer.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is null && (t.To != _current.Name || t.CanTransitionToSelf) && CanGo(t, before, parameters)) return t;
         }
-        foreach (var t in _layer.Transitions)
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From == _current.Name && CanGo(t, before, parameters)) return t;
         }
         return null;
@@ -67,9 +74,10 @@ internal sealed class LayerPlayback
 
     private bool CanGo(AnimatorTransition t, double before, AnimatorParameters parameters)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!c.Holds(parameters)) return false;
+            if (!conditions[i].Holds(parameters)) return false;
         }
         return t.ExitTimeReached(before, _played, _current.Loop);
     }
@@ -91,10 +99,12 @@ internal sealed class LayerPlayback
         _played = 0;
     }
 
+    /// <summary>The layer's pose now, in buffers of its own: valid until its next evaluation.</summary>
     public Pose Evaluate()
     {
-        var pose = _current.Evaluate(_played);
+        var pose = _current.Evaluate(_played, _currentPose);
         if (_fadingOut is null) return pose;
-        return Pose.Blend(_fadingOut.Evaluate(_fadingOutPlayed), pose, _fadeElapsed / _fadeSeconds);
+        var fading = _fadingOut.Evaluate(_fadingOutPlayed, _fadingPose);
+        return Pose.Blend(fading, pose, _fadeElapsed / _fadeSeconds, _blendPose);
     }
 }

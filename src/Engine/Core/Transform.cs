@@ -4,7 +4,10 @@ namespace NightWard.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a game object, relative to its parent. World values are
-/// derived from the parent chain on demand. Left-handed frame: +X right, +Y up, +Z forward.
+/// derived from the parent chain on demand; the local-to-world matrix is kept until this
+/// transform or one above it changes, so reading where things are (every renderer, every
+/// distance check) does not walk the chain again each time. Left-handed frame: +X right, +Y up,
+/// +Z forward.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -12,6 +15,10 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    // When a transform's matrix is stale so are all of its descendants' (a transform is only
+    // made fresh after its parent), so marking stops at a transform that is already stale.
+    private bool _stale = true;
 
     public Transform? Parent { get; private set; }
 
@@ -24,19 +31,31 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (Z, then X, then Y).</summary>
@@ -51,8 +70,11 @@ public sealed class Transform : Component
     {
         get
         {
+            if (!_stale) return _world;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            _stale = false;
+            return _world;
         }
     }
 
@@ -63,11 +85,11 @@ public sealed class Transform : Component
         {
             if (Parent is null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
@@ -165,19 +187,28 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Moved();
         if (parent is not null) World.Reparented(go);
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
+            LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
         var isActive = go.ActiveInHierarchy;
         if (wasActive != isActive) World.Current.HierarchyActiveChanged(go, isActive);
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    /// <summary>This transform's matrix and those below it are out of date.</summary>
+    private void Moved()
+    {
+        if (_stale) return;
+        _stale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

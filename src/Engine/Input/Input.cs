@@ -92,7 +92,11 @@ public static class Input
         current.Clear();
         current.Pointer = s.Previous.Pointer;
         current.ScreenSize = s.Previous.ScreenSize;
-        foreach (var source in s.Sources.ToArray()) source.Contribute(current);
+        // A source may add or remove sources while it reports: poll the ones there at the start.
+        s.Polling.Clear();
+        s.Polling.AddRange(s.Sources);
+        foreach (var source in s.Polling) source.Contribute(current);
+        s.Polling.Clear();
         // Keys move the player through their bindings, whichever source reported them.
         var move = KeyBindings.MovementOf(current.Keys);
         current.AddAxis(Horizontal, move.X);
@@ -107,11 +111,12 @@ public static class Input
     }
 
     private static bool Performs(InputFrame frame, KeyAction action) =>
-        frame.Actions.Contains(action) || KeyBindings.KeysOf(action).Any(frame.Keys.Contains);
+        frame.Actions.Contains(action) || KeyBindings.AnyHeld(action, frame.Keys);
 
     private sealed class Frames
     {
         public readonly List<IInputSource> Sources = new();
+        public readonly List<IInputSource> Polling = new();
         public InputFrame Current = new();
         public InputFrame Previous = new();
         public Vector2 LookScale = Vector2.One;

@@ -61,6 +61,16 @@ public static class KeyBindings
     /// <summary>The keys bound to an action, empty slots left out.</summary>
     public static IEnumerable<Key> KeysOf(KeyAction action) => Current[action].Where(k => k != Key.None);
 
+    /// <summary>Whether any key bound to the action is among <paramref name="held"/> (read every frame: no allocation).</summary>
+    public static bool AnyHeld(KeyAction action, IReadOnlySet<Key> held)
+    {
+        foreach (var key in Current[action])
+        {
+            if (key != Key.None && held.Contains(key)) return true;
+        }
+        return false;
+    }
+
     /// <summary>The action a key is bound to, if any.</summary>
     public static KeyAction? ActionOf(Key key)
     {
@@ -104,7 +114,7 @@ public static class KeyBindings
     /// </summary>
     public static Vector2 MovementOf(IReadOnlySet<Key> held)
     {
-        float Has(KeyAction action) => KeysOf(action).Any(held.Contains) ? 1f : 0f;
+        float Has(KeyAction action) => AnyHeld(action, held) ? 1f : 0f;
         return new Vector2(Has(KeyAction.Forward) - Has(KeyAction.Back), Has(KeyAction.TurnLeft) - Has(KeyAction.TurnRight));
     }
 

@@ -77,8 +77,10 @@ internal sealed class TriggerContacts
         _nextSet.Clear();
         _participants.Clear();
         _triggers.Clear();
-        foreach (var body in bodies)
+        // An index loop: a foreach over the read-only list would allocate every step.
+        for (var i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (body.Handler is null) continue;
             if (body.IsTrigger) _triggers.Add(_participants.Count);
             _participants.Add(body);

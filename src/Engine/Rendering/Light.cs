@@ -46,11 +46,19 @@ public static class RenderSettings
     /// <summary>Picture brightness (gamma) applied by the window; 1 leaves it as drawn.</summary>
     public static float Gamma { get => S.Gamma; set => S.Gamma = value; }
 
+    /// <summary>The most point lights that shade one surface (the window takes those nearest the eye among the ones that reach it); the flashlight comes on top.</summary>
+    public static int PixelLights { get => S.PixelLights; set => S.PixelLights = Math.Max(0, value); }
+
+    /// <summary>The share of the window's width and height the 3D view is drawn at before it is scaled up to the window (the interface is always drawn at full size).</summary>
+    public static float RenderScale { get => S.RenderScale; set => S.RenderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f; }
+
     private sealed class Look
     {
         public Color AmbientLight = new(0.08f, 0.08f, 0.1f);
         public Color FogColor = new(0.02f, 0.02f, 0.03f);
         public float FogDensity = 0.06f;
         public float Gamma = 1f;
+        public int PixelLights = 8;
+        public float RenderScale = 1f;
     }
 }

@@ -14,9 +14,9 @@ public static class RenderRegistry
 
     private static HashSet<Light> LiveLights => S.Lights;
 
-    public static IReadOnlyCollection<MeshRenderer> Renderers => LiveRenderers;
+    public static LiveSet<MeshRenderer> Renderers => new(LiveRenderers);
 
-    public static IReadOnlyCollection<Light> Lights => LiveLights;
+    public static LiveSet<Light> Lights => new(LiveLights);
 
     /// <summary>Changes whenever static geometry is added, removed, switched on or off, or re-dressed.</summary>
     public static int StaticVersion { get => S.StaticVersion; private set => S.StaticVersion = value; }
@@ -47,4 +47,20 @@ public static class RenderRegistry
         public readonly HashSet<Light> Lights = new();
         public int StaticVersion;
     }
+}
+
+/// <summary>A read-only view of a live set that a <c>foreach</c> walks without allocating.</summary>
+public readonly struct LiveSet<T> : IReadOnlyCollection<T>
+{
+    private readonly HashSet<T> _set;
+
+    internal LiveSet(HashSet<T> set) => _set = set;
+
+    public int Count => _set.Count;
+
+    public HashSet<T>.Enumerator GetEnumerator() => _set.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => _set.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => _set.GetEnumerator();
 }

@@ -21,16 +21,15 @@ public sealed class Canvas : Behaviour
     /// The enabled canvases on active objects of the current world in draw order: sort order,
     /// then the order their objects (and, on one object, the components) were created in.
     /// </summary>
-    internal static List<Canvas> InDrawOrder()
+    internal static void InDrawOrder(List<Canvas> result)
     {
-        var result = new List<Canvas>();
+        result.Clear();
         foreach (var c in World.Current.LiveCanvases)
         {
             // a live canvas moved under an inactive parent stays live but is not shown
             if (!c.IsDestroyed && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy) result.Add(c);
         }
         if (result.Count > 1) result.Sort(CompareDrawOrder);
-        return result;
     }
 
     private static int CompareDrawOrder(Canvas a, Canvas b)

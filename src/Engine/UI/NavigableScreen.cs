@@ -11,4 +11,7 @@ public sealed class NavigableScreen : Behaviour
 
     /// <summary>The button that takes the focus first; by default the one nearest the top-left corner.</summary>
     public Button? First { get; set; }
+
+    /// <summary>What Enter (a gamepad's A) presses while no button shows the focus; null: Enter waits for the focus.</summary>
+    public Button? Default { get; set; }
 }

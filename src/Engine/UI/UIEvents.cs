@@ -18,7 +18,7 @@ public static class UIEvents
     public static Button? HitTest(Vector2 pointer, Vector2 screen, out bool overUI)
     {
         overUI = false;
-        var elements = UILayout.Build(screen);
+        var elements = UILayout.Scratch(screen);
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];

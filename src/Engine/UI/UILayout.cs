@@ -14,17 +14,33 @@ public static class UILayout
     public static List<UIElement> Build(Vector2 screen)
     {
         var result = new List<UIElement>();
-        if (screen.X < 1 || screen.Y < 1) return result;
+        Build(screen, result);
+        return result;
+    }
+
+    /// <summary>Lays out into <paramref name="into"/> (emptied first): for the callers that run every frame and keep one list.</summary>
+    public static void Build(Vector2 screen, List<UIElement> into)
+    {
+        into.Clear();
+        if (screen.X < 1 || screen.Y < 1) return;
         var root = Canvas.RootRect(screen);
         var scale = Canvas.ScaleFor(screen);
-        foreach (var canvas in Canvas.InDrawOrder())
+        var canvases = PerHost<Lists>.State.Canvases;
+        Canvas.InDrawOrder(canvases);
+        foreach (var canvas in canvases)
         {
-            foreach (var child in canvas.Transform.Children)
-            {
-                Walk(child.GameObject, root, Affine.Identity, canvas, screen, scale, result);
-            }
+            var children = canvas.Transform.Children;
+            for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, root, Affine.Identity, canvas, screen, scale, into);
         }
-        return result;
+        canvases.Clear();
+    }
+
+    /// <summary>This host's layout of this frame so far, rebuilt on each call: valid until the next call (for the input passes, which only read it).</summary>
+    internal static List<UIElement> Scratch(Vector2 screen)
+    {
+        var list = PerHost<Lists>.State.Elements;
+        Build(screen, list);
+        return list;
     }
 
     /// <summary>The topmost element at a window point that takes the pointer there, or null.</summary>
@@ -61,10 +77,14 @@ public static class UILayout
         var y0 = screen.Y - MathF.Max(min.Y, max.Y) * scale;
         var y1 = screen.Y - MathF.Min(min.Y, max.Y) * scale;
         result.Add(new UIElement(go, rt, new RectF(x0, y0, x1 - x0, y1 - y0), canvas));
-        foreach (var child in go.Transform.Children)
-        {
-            Walk(child.GameObject, local, map, canvas, screen, scale, result);
-        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, local, map, canvas, screen, scale, result);
+    }
+
+    private sealed class Lists
+    {
+        public readonly List<Canvas> Canvases = new();
+        public readonly List<UIElement> Elements = new();
     }
 
     private readonly record struct Affine(Vector2 Scale, Vector2 Offset)

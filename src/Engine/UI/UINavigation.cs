@@ -5,8 +5,8 @@ namespace NightWard.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad navigation of the front-most <see cref="NavigableScreen"/>: the arrows
 /// (a gamepad's pad and stick arrive as arrows) show the focus and then move it to the nearest
-/// button that way on screen, Enter presses the focused button, Escape runs the screen's back
-/// action. Moving the mouse or pressing its button hides the focus again, so the pointer and
+/// button that way on screen, Enter presses the focused button (or, with no focus shown, the
+/// screen's default button), Escape runs the screen's back action. Moving the mouse or pressing its button hides the focus again, so the pointer and
 /// the focus never both claim a button. When something that is not part of the screen covers
 /// the middle of the window (a full-screen ad, a loading veil) the keys leave it alone.
 /// </summary>
@@ -71,10 +71,10 @@ public static class UINavigation
         var arrow = DirectionToMove();
         var enter = Input.GetKeyDown(Key.Enter);
         var escape = Input.GetKeyDown(Key.Escape);
-        if (Focused is null && arrow is null && !escape) return;
+        if (Focused is null && arrow is null && !escape && !enter) return;
 
         var screen = Input.ScreenSize;
-        var elements = UILayout.Build(screen);
+        var elements = UILayout.Scratch(screen);
         var front = FrontScreen(elements);
         if (front is null)
         {
@@ -89,7 +89,8 @@ public static class UINavigation
             if (Focused is null) Focus(FirstOf(front.Value.Screen, stops));
             else Focus(Nearest(stops, Focused, direction) ?? Focused);
         }
-        if (enter && Focused is { } pressed)
+        // Without a focus shown, Enter presses the screen's default button, if it has one.
+        if (enter && (Focused ?? DefaultOf(front.Value.Screen, stops)) is { } pressed)
         {
             S.TakenKeys.Add(Key.Enter);
             World.Current.Guard(pressed, pressed.Press);
@@ -196,6 +197,9 @@ public static class UINavigation
         }
         return stops;
     }
+
+    private static Button? DefaultOf(NavigableScreen screen, List<(Button Button, RectF Rect)> stops) =>
+        screen.Default is { } button && stops.Any(s => s.Button == button) ? button : null;
 
     private static Button? FirstOf(NavigableScreen screen, List<(Button Button, RectF Rect)> stops)
     {

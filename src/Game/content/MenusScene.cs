@@ -70,5 +70,7 @@ public static class MenusScene
 
         foreach (var screen in new[] { main, settings, levels, more, download, story, reading }) OptionsInMenus.Navigable(screen.Root);
         OptionsInMenus.Navigable(exit.Root, stay);
+        MenusDemo.AddIfRequested(levels.Root, GameLaunch.Current.Demo);
+        LoadsDemo.AddIfRequested(GameLaunch.Current.Demo);
     }
 }

@@ -13,15 +13,19 @@ public sealed class PlayViewLook : Behaviour
 {
     public NXGamePlayUIManager? ui;
 
+    // Laid out again every frame into the same list.
+    private readonly List<UIElement> _elements = new();
+
     public override void LateUpdate() => Input.LookWanted = ui is { IsAlive: true, IsPlaying: true } && !CoveredFromAbove(ui);
 
     public override void OnDisable() => Input.LookWanted = false;
 
     /// <summary>True when something drawn above the gameplay screen takes the pointer at the middle of the window.</summary>
-    private static bool CoveredFromAbove(NXGamePlayUIManager screen)
+    private bool CoveredFromAbove(NXGamePlayUIManager screen)
     {
         var size = Input.ScreenSize;
-        var top = UILayout.TopTargetAt(UILayout.Build(size), size / 2);
+        UILayout.Build(size, _elements);
+        var top = UILayout.TopTargetAt(_elements, size / 2);
         var own = screen.GetComponent<Canvas>()?.SortOrder ?? 0;
         return top is { } element && element.Canvas.SortOrder > own;
     }

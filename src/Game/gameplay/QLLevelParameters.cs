@@ -27,6 +27,13 @@ public sealed class QLLevelParameters : Behaviour
 
     public override void Awake() => instance = this;
 
+    // A level destroyed with its scene is no level any more: the static must not hold the whole
+    // replaced scene (its hospital, navigation grid and services) in memory through the menus.
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>This class's static state, one per host.</summary>
     private sealed class Statics
     {

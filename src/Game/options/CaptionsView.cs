@@ -78,7 +78,11 @@ public sealed class CaptionsView : Behaviour
     private string? CurrentCaption()
     {
         var now = Time.RealtimeSinceStartup;
-        _posted.RemoveAll(l => l.Until <= now);
+        // Read every frame: a loop rather than a predicate that would capture the time.
+        for (var i = _posted.Count - 1; i >= 0; i--)
+        {
+            if (_posted[i].Until <= now) _posted.RemoveAt(i);
+        }
         if (!GameOptions.Captions.IsOn) return null;
         var effect = EffectCaption();
         var room = effect is null ? MaxLines : MaxLines - 1;

@@ -45,6 +45,12 @@ public static class GameOptions
     /// <summary>Frames per second to aim for, 0 for no cap; only applied once chosen, like <see cref="FullScreen"/>.</summary>
     public static readonly IntOption FrameRateCap = IntOption.Choice("picture.fpscap", [30, 60, 90, 120, 144, 240, 0], 60);
 
+    /// <summary>The 3D view's width and height in percent of the window's, scaled up to it (the interface is always drawn at full size): a slow machine's way to a steady frame rate.</summary>
+    public static readonly IntOption RenderScale = IntOption.Choice("picture.renderscale", [50, 60, 75, 85, 100], 100);
+
+    /// <summary>The most lamps that light one surface (those nearest the eye of the ones that reach it; the flashlight comes on top).</summary>
+    public static readonly IntOption PixelLights = IntOption.Choice("picture.lights", [2, 4, 6, 8], 8);
+
     /// <summary>Music volume in percent (the music switch still mutes).</summary>
     public static readonly IntOption MusicVolume = new("sound.music", 0, 100, 100, 10);
 
@@ -58,7 +64,7 @@ public static class GameOptions
 
     public static IReadOnlyList<IntOption> All { get; } =
     [
-        LookSensitivity, InvertLook, FieldOfView, HoldToLook, LookSmoothing, Brightness, FullScreen, FrameRateCap,
+        LookSensitivity, InvertLook, FieldOfView, HoldToLook, LookSmoothing, Brightness, FullScreen, FrameRateCap, RenderScale, PixelLights,
         MusicVolume, EffectsVolume, Captions, Difficulty,
     ];
 

@@ -4,14 +4,18 @@ using NightWard.Engine.UI;
 
 namespace NightWard.Options;
 
-/// <summary>Keeps the heads-up display's controls hint naming the keys that are bound now.</summary>
+/// <summary>Keeps the heads-up display's controls hint naming the keys that are bound now: written when it shows and again whenever a binding changes.</summary>
 public sealed class KeyHint : Behaviour
 {
     public Text? Target;
 
-    public override void OnEnable() => Refresh();
+    public override void OnEnable()
+    {
+        KeyBindings.Changed += Refresh;
+        Refresh();
+    }
 
-    public override void LateUpdate() => Refresh();
+    public override void OnDisable() => KeyBindings.Changed -= Refresh;
 
     public static KeyHint On(Text text) => text.GameObject.AddComponent<KeyHint>(h => h.Target = text);
 

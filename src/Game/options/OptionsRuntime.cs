@@ -70,6 +70,8 @@ public sealed class OptionsRuntime : Behaviour
         Input.LookScale = new Vector2(sensitivity, GameOptions.InvertLook.IsOn ? -sensitivity : sensitivity);
         Input.HoldToLook = GameOptions.HoldToLook.IsOn;
         RenderSettings.Gamma = GameOptions.Brightness.Value / 100f;
+        RenderSettings.RenderScale = GameOptions.RenderScale.Value / 100f;
+        RenderSettings.PixelLights = GameOptions.PixelLights.Value;
         AudioDevice.MusicVolume = GameOptions.MusicVolume.Value / 100f;
         AudioDevice.EffectsVolume = GameOptions.EffectsVolume.Value / 100f;
         if (GameOptions.FullScreen.IsStored) Display.FullScreen = GameOptions.FullScreen.IsOn;

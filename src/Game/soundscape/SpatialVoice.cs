@@ -102,9 +102,12 @@ public sealed class SpatialVoice : Behaviour
         var length = line.Length();
         var walled = length > 0.05f && Physics.Raycast(from, line / length, length - 0.05f, 1 << HospitalLayers.Walls, QueryTriggerInteraction.Ignore);
         float? way = null;
-        if (walled && withWay && length < Earshot.Reach && Grid() is { } grid && grid.FindPath(to, from, _way)) way = _way.Length;
+        if (walled && withWay && length < Earshot.Reach && Grid() is { } grid && grid.FindPath(OnFloor(grid, to), OnFloor(grid, from), _way)) way = _way.Length;
         return Earshot.Hear(from, ears.Forward, to, walled, way);
     }
+
+    /// <summary>A point brought down to the floor it is above (ears and a voice are well off the floor; the way is found between feet).</summary>
+    private static Vector3 OnFloor(NavGrid grid, Vector3 point) => point with { Y = grid.FloorHeight(grid.FloorOf(point.Y)) };
 
     private Transform? Ears()
     {

@@ -48,6 +48,34 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    // scene, the demo it plays, the level it forces
+    [InlineData("menu", "menu", null)]
+    [InlineData("levels", "levels", null)]
+    [InlineData("3", "turn", 3)]
+    [InlineData("cutscene", "cutscene", 14)]
+    public void A_timed_run_plays_a_fixed_path_uncapped_on_the_game_clock_without_services(string scene, string? demo, int? level)
+    {
+        var options = Parse("--benchmark", scene, "--benchmark-frames", "120", "--frame-log", "frames.tsv");
+        var w = options.Window;
+        Assert.Equal((demo, level), (options.Demo, options.TestLevel));
+        Assert.Equal((0, false, RunClock.Frames, 1.0 / 60.0), (w.TargetFps, w.VSync, w.Clock, w.FixedStep));
+        Assert.Equal((DomainName.NONE, 1), (options.Server, options.Seed));
+        Assert.Equal(120, w.Benchmark!.Frames);
+        Assert.Equal(Path.GetFullPath("frames.tsv"), w.FrameLog);
+        Assert.True(options.IsAutomated);
+        // The environment's demo does not change the path.
+        Assert.Equal(demo, options.WithEnvironment(name => name == "NIGHTWARD_DEMO" ? "pause" : null).Demo);
+    }
+
+    [Fact]
+    public void A_timed_run_of_a_cutscene_takes_the_forced_level_and_keeps_a_chosen_server_and_seed()
+    {
+        var options = Parse("--benchmark", "cutscene", "--test-level", "8", "--server", "SERVER_B", "--seed", "7");
+        Assert.Equal((8, DomainName.SERVER_B, 7), (options.TestLevel, options.Server, options.Seed));
+        Assert.Equal("cutscene of level 9", options.Window.Benchmark!.Name);
+    }
+
+    [Theory]
     [InlineData("--width", "100")]
     [InlineData("--height", "99999")]
     [InlineData("--windowed", "--fullscreen")]
@@ -64,6 +92,11 @@ public sealed class CommandLineTests
     [InlineData("--fixed-step", "0")]
     [InlineData("--count-by", "Minutes")]
     [InlineData("--demo", "dance")]
+    [InlineData("--benchmark", "15")]
+    [InlineData("--benchmark", "lobby")]
+    [InlineData("--benchmark", "menu", "--demo", "play")]                // a timed run plays its own path
+    [InlineData("--benchmark", "menu", "--benchmark-frames", "0")]
+    [InlineData("--frame-log", " ")]
     [InlineData("--server-a", "ftp://cfg.nightward.test/")]
     [InlineData("--server-b", "cfg.nightward.test")]
     [InlineData("--seed", "x")]

@@ -79,4 +79,49 @@ public sealed class GameWindowTests(WindowRuns runs)
         Assert.DoesNotContain("Scene loaded: Splash", run.Output, StringComparison.Ordinal);
         Assert.True(Picture.Load(shot).BrightnessSpread() > 8, "The briefing looks blank.");
     }
+
+    [SkippableFact]
+    public void A_timed_run_of_the_level_selection_measures_its_frames_logs_each_and_prints_the_summary_and_the_counts()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        var log = Path.Combine(runs.Folder, "levels-frames.tsv");
+        var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder, [
+            "--data-dir", Path.Combine(runs.Folder, "benchmark"), "--mute", "--benchmark", "levels", "--benchmark-frames", "20", "--frame-log", log]);
+        Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("Menus demo: opening the level selection.", run.Output, StringComparison.Ordinal);
+        Assert.Matches(@"Benchmark \d+x\d+ levels: 20 frames, median [0-9.]+ ms", run.Output);
+        // The level selection draws its buttons and their numbers.
+        Assert.Matches(@"Bare program with the same counts: --width \d+ --height \d+ --draws 0 --triangles 0 --lights 0 --quads [1-9]\d* --quad-area [0-9.]+ --letters [1-9]", run.Output);
+        var frames = File.ReadAllLines(log).Where(l => !l.StartsWith('#')).ToList();
+        Assert.Contains(frames, l => l.Split('\t')[1] == "Splash");
+        Assert.Contains(frames, l => l.Split('\t')[1] == "Menus");
+    }
+
+    [SkippableFact]
+    public void At_half_render_scale_the_view_is_the_same_scene_drawn_smaller_and_the_interface_stays_at_full_size()
+    {
+        Skip.If(runs.Display.Name is null, runs.Display.SkipReason);
+        Picture Shot(string name, string? settings)
+        {
+            var data = Path.Combine(runs.Folder, "scale-" + name);
+            Directory.CreateDirectory(data);
+            if (settings is not null) File.WriteAllText(Path.Combine(data, "settings.json"), settings);
+            var shot = Path.Combine(runs.Folder, "scale-" + name + ".png");
+            var run = ProgramRun.Start("NightWard.dll", runs.Display.Name, runs.Folder, [
+                "--data-dir", data, "--server", "NONE", "--mute", "--seed", "1", "--test-level", "7", "--demo", "play", .. WindowRuns.ByFrame,
+                "--screenshot", shot, "--at", "240", "--quit-after", "241"]);
+            Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}:\n{run.Output}");
+            return Picture.Load(shot);
+        }
+        var full = Shot("full", null);
+        var half = Shot("half", "{ \"nw.opt.picture.renderscale\": 50 }");
+        // The timer at the top: drawn at the window's size either way, so the same.
+        Assert.True(Picture.Difference(full, half, 560, 15, 160, 75) < 1.5, "The timer changed with the render scale.");
+        // The view below: the same picture, softer; not blank, not another place.
+        var (x, y, w, h) = (320, 200, 640, 320);
+        var difference = Picture.Difference(full, half, x, y, w, h);
+        Assert.True(difference is > 0.05 and < 12, $"The half-size view differs from the full one by {difference:0.00} a channel.");
+        var (fullLuma, halfLuma) = (Picture.Luma(full.Mean(x, y, w, h)), Picture.Luma(half.Mean(x, y, w, h)));
+        Assert.True(Math.Abs(fullLuma - halfLuma) < 0.1 * fullLuma + 2, $"The view's brightness went from {fullLuma:0.0} to {halfLuma:0.0}.");
+    }
 }

@@ -80,4 +80,16 @@ public sealed class Picture
         for (var i = 0; i < a._rgb.Length; i++) total += Math.Abs(a._rgb[i] - b._rgb[i]);
         return total / a._rgb.Length;
     }
+
+    /// <summary>Mean absolute difference per channel over the same region of two pictures of the same size.</summary>
+    public static double Difference(Picture a, Picture b, int x, int y, int width, int height)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return double.MaxValue;
+        double total = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var i = (row * a.Width + x) * 3; i < (row * a.Width + x + width) * 3; i++) total += Math.Abs(a._rgb[i] - b._rgb[i]);
+        }
+        return total / (width * height * 3);
+    }
 }

@@ -9,6 +9,13 @@ public sealed class CanvasOrderTests
     private static List<Canvas> Searched() =>
         EngineObject.FindObjectsOfType<Canvas>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder).ToList();
 
+    private static List<Canvas> Ordered()
+    {
+        var list = new List<Canvas> { null! };   // what was there before is cleared
+        Canvas.InDrawOrder(list);
+        return list;
+    }
+
     [Fact]
     public void LiveCanvasesMatchASearchThroughChangesInCreationAndSortOrder()
     {
@@ -29,7 +36,7 @@ public sealed class CanvasOrderTests
             shelf = new GameObject("shelf");
         });
         host.Step();
-        Assert.Equal(Searched(), Canvas.InDrawOrder());
+        Assert.Equal(Searched(), Ordered());
 
         // a second canvas on the oldest object, enabled later, still sorts by that object's age
         older.AddComponent<Canvas>().SortOrder = 1;
@@ -40,13 +47,13 @@ public sealed class CanvasOrderTests
         EngineObject.Destroy(doomed.GameObject);
         host.Step();
         var expected = Searched();
-        Assert.Equal(expected, Canvas.InDrawOrder());
+        Assert.Equal(expected, Ordered());
         Assert.Equal(4, expected.Count);
 
         hidden.SetActive(true);
         off.Enabled = true;
         host.Step();
-        Assert.Equal(Searched(), Canvas.InDrawOrder());
-        Assert.Equal(6, Canvas.InDrawOrder().Count);
+        Assert.Equal(Searched(), Ordered());
+        Assert.Equal(6, Ordered().Count);
     }
 }

@@ -35,10 +35,13 @@ public sealed class FairPlayTests
         play.PressOK();
         var enemy = play.Manager._currentLevelScript!._Matron!;
         play.Run(0.2);
-        // In the first-floor corridor, six metres ahead of her on her way east, facing east.
-        var at = enemy.Transform.Position + new Vector3(6f, 0f, 0f);
-        play.Player.Transform.Rotation = Rotation3D.Euler(0, 90, 0);
-        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(90);
+        // In the first-floor corridor, six metres ahead of her on her way along it, facing that way.
+        var way = enemy.Transform.Forward with { Y = 0 };
+        way = Vector3.Normalize(way);
+        var at = enemy.Transform.Position + way * 6f;
+        var yaw = MathF.Atan2(way.X, way.Z) * 180f / MathF.PI;
+        play.Player.Transform.Rotation = Rotation3D.Euler(0, yaw, 0);
+        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(yaw);
         play.PutPlayerAt(at);
         play.Run(0.5);
         Assert.True(enemy.GetComponent<ChasePlayer>()!.Enabled, "she has not seen the player");

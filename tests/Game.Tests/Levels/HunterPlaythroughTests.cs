@@ -26,8 +26,8 @@ public sealed class HunterPlaythroughTests
         var hiding = play.Player.GetComponent<PlayerHiding>()!;
         var bed = hiding.places.Single(p => p.Name == "PatientRoom.Bedstead.Under");
 
-        // She walks her beat east, turns, and comes back west along the corridor.
-        Assert.True(play.Host.RunUntil(() => patrol.index == 0 && enemy.Transform.Position.X < 26f, 60));
+        // She walks her beat west along the corridor from its east end.
+        Assert.True(play.Host.RunUntil(() => patrol.index == 1 && enemy.Transform.Position.X < 26f, 60));
         Assert.Equal(HuntMode.Patrol, pursuit.Mode);
         var ahead = enemy.Transform.Position + new Vector3(-8f, 0f, 0f);
         play.Player.Transform.Rotation = Rotation3D.Euler(0, 270, 0);
@@ -57,8 +57,8 @@ public sealed class HunterPlaythroughTests
         Assert.True(pursuit.Searches >= 1);
         Assert.True(nearest < 7f, $"she never came to look into the room (nearest {nearest:F1} m)");
         Assert.Equal(HuntMode.Patrol, pursuit.Mode);
-        // Out once she has walked off down the corridor, and on to the research paper.
-        Assert.True(play.Host.RunUntil(() => enemy.Transform.Position.X > 24f && patrol.index == 1, 60));
+        // Out once she has walked off east down the corridor, and on to the research paper.
+        Assert.True(play.Host.RunUntil(() => enemy.Transform.Position.X > 24f && patrol.index == 0, 60));
         play.Host.ScriptedInput.Tap(Key.E);
         play.Host.Step(2);
         Assert.False(hiding.IsHidden);

@@ -20,6 +20,16 @@ public sealed class WalkLevelOneTests
     {
         using var play = GameplayDriver.Load(0);
         play.PressOK();
+        // As a careful player does: wait in the room until she has gone by and walks off to the east end.
+        var enemy = play.Manager._currentLevelScript!._Matron!;
+        var before = enemy.Transform.Position;
+        Assert.True(play.Host.RunUntil(() =>
+        {
+            var now = enemy.Transform.Position;
+            var goingEast = now.X > before.X;
+            before = now;
+            return goingEast && now.X > 24f;
+        }, 40), "she never walked off east");
         var grid = NavigationWorld.For(SceneManager.ActiveScene).Grid!;
         var path = new NavPath();
         Assert.True(grid.FindPath(play.Player.Transform.Position, play.Destination(0).Transform.Position, path));

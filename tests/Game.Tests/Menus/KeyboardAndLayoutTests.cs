@@ -114,21 +114,7 @@ public sealed class KeyboardAndLayoutTests
             }
         }
 
-        CheckShown("MainMenu");
-        foreach (var (tag, screen) in new[] { (MenusBtnsTag.SETTINGS, "Settings"), (MenusBtnsTag.EXIT, "ExitConfirm"), (MenusBtnsTag.LEVELSELECTION, "LevelSelection"), (MenusBtnsTag.MOREGAMES, "MoreGames") })
-        {
-            run.Press(run.MainButton(tag));
-            CheckShown(screen);
-            if (tag == MenusBtnsTag.MOREGAMES)
-            {
-                run.Press(MenusRun.Named("NewGame1"));
-                CheckShown("DownloadPopup");
-                run.Press(MenusRun.Named("DownloadLaterButton"));
-            }
-            run.Tap(Key.Escape);
-        }
-        run.Run(IntroStory.Delay + 0.2);
-        CheckShown("StoryPanel");
+        run.VisitEveryScreen(CheckShown);
     }
 
     [Fact]

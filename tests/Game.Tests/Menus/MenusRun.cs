@@ -87,6 +87,41 @@ public sealed partial class MenusRun : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Opens every screen of the menus in turn, as a player reaches it, and hands each one's name
+    /// to <paramref name="check"/> while it is the front-most: first the story that opens by
+    /// itself, then the main menu, the settings with the options and the story to read, the exit
+    /// question, the level selection, and more games with its download question.
+    /// </summary>
+    public void VisitEveryScreen(Action<string> check)
+    {
+        Run(NightWard.Content.Menus.IntroStory.Delay + 0.2);
+        check("StoryPanel");
+        Press(Named("ContinueButton"));
+        check("MainMenu");
+        foreach (var (tag, screen) in new[] { (MenusBtnsTag.SETTINGS, "Settings"), (MenusBtnsTag.EXIT, "ExitConfirm"), (MenusBtnsTag.LEVELSELECTION, "LevelSelection"), (MenusBtnsTag.MOREGAMES, "MoreGames") })
+        {
+            Press(MainButton(tag));
+            check(screen);
+            if (tag == MenusBtnsTag.SETTINGS)
+            {
+                foreach (var (button, inner) in new[] { ("OptionsButton", "Options"), ("StoryButton", "StoryScreen") })
+                {
+                    Press(Named(button));
+                    check(inner);
+                    Tap(Key.Escape);
+                }
+            }
+            if (tag == MenusBtnsTag.MOREGAMES)
+            {
+                Press(Named("NewGame1"));
+                check("DownloadPopup");
+                Press(Named("DownloadLaterButton"));
+            }
+            Tap(Key.Escape);
+        }
+    }
+
     /// <summary>What a rewarded-video network does when the video ends: call the callback the manager remembered.</summary>
     public static void FinishRewardedVideo(string adState)
     {

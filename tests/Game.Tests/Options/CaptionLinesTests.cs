@@ -5,7 +5,6 @@ using NightWard.Options;
 namespace NightWard.Game.Tests.Options;
 
 /// <summary>Captions posted by the game's sounds: the most recent few, each on its own line, for as long as the sound lasts.</summary>
-[Collection("GameState")]
 public sealed class CaptionLinesTests
 {
     [Fact]

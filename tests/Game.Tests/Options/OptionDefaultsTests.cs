@@ -50,6 +50,7 @@ public sealed class OptionDefaultsTests
         Assert.True(stage.Player.Look.smoothing);
         Assert.Equal(Vector2.One, Input.LookScale);
         Assert.Equal(1f, RenderSettings.Gamma);
+        Assert.Equal((1f, 8), (RenderSettings.RenderScale, RenderSettings.PixelLights));
         Assert.Equal(1f, AudioDevice.MusicVolume);
         Assert.Equal(1f, AudioDevice.EffectsVolume);
         Assert.False(GameOptions.Captions.IsOn);

@@ -23,6 +23,8 @@ public sealed class StoredOptionsTests
         GameOptions.Brightness.Set(130);
         GameOptions.FullScreen.Set(1);
         GameOptions.FrameRateCap.Set(144);
+        GameOptions.RenderScale.Set(75);
+        GameOptions.PixelLights.Set(2);
         GameOptions.MusicVolume.Set(40);
         GameOptions.EffectsVolume.Set(70);
         GameOptions.Captions.Set(1);
@@ -38,6 +40,7 @@ public sealed class StoredOptionsTests
         Assert.Equal(1.3f, RenderSettings.Gamma, 5);
         Assert.True(Display.FullScreen);
         Assert.Equal(144, Display.TargetFrameRate);
+        Assert.Equal((0.75f, 2), (RenderSettings.RenderScale, RenderSettings.PixelLights));
         Assert.Equal(0.4f, AudioDevice.MusicVolume, 5);
         Assert.Equal(0.7f, AudioDevice.EffectsVolume, 5);
         Assert.True(GameOptions.Captions.IsOn);

@@ -14,7 +14,6 @@ namespace NightWard.Game.Tests.Soundscape;
 /// A chase in the first level, heard: what the speakers played, in order, with loudness and
 /// pan (the log goes to the test output), and the captions a player with captions on reads.
 /// </summary>
-[Collection("GameState")]
 public sealed class ChaseSoundLogTests(ITestOutputHelper output)
 {
     [Fact]
@@ -29,16 +28,16 @@ public sealed class ChaseSoundLogTests(ITestOutputHelper output)
         play.Run(1);
         var heardFrom = Time.RealtimeSinceStartup;
 
-        // Thirteen metres east of her in the corridor: she is heard before she is near.
-        play.PutPlayerAt(enemy.Transform.Position + new Vector3(13f, 0f, 0f));
-        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(0f);
-        play.Run(0.6);
+        // She walks her beat west along the corridor. Thirteen metres ahead of her: she is heard before she is near.
+        play.PutPlayerAt(enemy.Transform.Position + new Vector3(-13f, 0f, 0f));
+        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(180f);
+        play.Run(0.8);
 
-        // Six metres east of her in the corridor, facing north: she is on the player's left.
-        var at = enemy.Transform.Position + new Vector3(6f, 0f, 0f);
+        // Six metres ahead of her in the corridor, facing south: she is on the player's left.
+        var at = enemy.Transform.Position + new Vector3(-6f, 0f, 0f);
         play.PutPlayerAt(at);
         play.Player.GetComponent<Character_Controller>()!.Enabled = false;
-        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(0f);
+        EngineObject.FindObjectOfType<HeadFollow>()!.FaceYaw(180f);
         var chaseFrom = Time.RealtimeSinceStartup;
         Assert.True(play.Host.RunUntil(() => enemy.GetComponent<ChasePlayer>()!.Enabled, 1));
         play.Run(1.5);

@@ -15,7 +15,11 @@ public sealed class HospitalFixture
         Hospital? built = null;
         host.StartWith("HospitalFixture", scene => built = Hospital.Build(scene));
         Hospital = built!;
+        Host = host;
     }
 
     public Hospital Hospital { get; }
+
+    /// <summary>The host the building stands in; a test that casts rays or finds objects makes it current first.</summary>
+    public HeadlessHost Host { get; }
 }

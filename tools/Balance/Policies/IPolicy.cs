@@ -14,6 +14,9 @@ public interface IPolicy
     bool IgnoresEnemy { get; }
 
     void Act(PlayerView view, PlayerControls controls);
+
+    /// <summary>A word on what it is doing now, for a run's trace.</summary>
+    string State => "";
 }
 
 /// <summary>The scripted players the tool knows, by name; a new one is one more entry.</summary>

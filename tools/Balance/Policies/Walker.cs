@@ -29,19 +29,24 @@ public sealed class Wayfinder
     private Route? _route;
     private Vector3 _goal;
     private Vector3[] _via = [];
+    private readonly HashSet<Vector3> _passed = new();
     private Vector3 _lastPlace;
     private float _lastProgressAt;
     private float _backOffUntil = -1f;
     private float _lastWalkAt = float.NegativeInfinity;
+    private float _aimedAt = float.NegativeInfinity;
 
     public Route? Route => _route;
 
     /// <summary>Starts a fresh route to a goal through the given points.</summary>
     public void Aim(PlayerView view, Vector3 goal, params Vector3[] via)
     {
+        if (Route.Flat(goal - _goal) > 0.01f || !_via.SequenceEqual(via)) _passed.Clear();
         _goal = goal;
         _via = via;
-        _route = Route.Plan(view.Map, view.Position, goal, via);
+        // A way found again part-way goes on from here: the points already passed through are behind.
+        _route = Route.Plan(view.Map, view.Position, goal, via.Where(v => !_passed.Contains(v)).ToArray());
+        _aimedAt = view.Elapsed;
         _lastPlace = view.Position;
         _lastProgressAt = view.Elapsed;
     }
@@ -62,6 +67,10 @@ public sealed class Wayfinder
             controls.Halt();
             return false;
         }
+        foreach (var v in _via)
+        {
+            if (Vector3.Distance(v, view.Position) < 1.5f) _passed.Add(v);
+        }
         if (_route.IsDone(view.Position))
         {
             controls.Halt();
@@ -69,9 +78,8 @@ public sealed class Wayfinder
         }
         if (view.Elapsed < _backOffUntil)
         {
-            // Stepping back from whatever holds the feet, turned half about.
-            controls.Face(view.ViewYaw + 180f, view.ViewYaw, view.FrameSeconds);
-            controls.Go(run);
+            // A step back from whatever holds the feet.
+            controls.Back();
             return false;
         }
         if (Route.Flat(view.Position - _lastPlace) > 0.3f)
@@ -86,8 +94,18 @@ public sealed class Wayfinder
             _lastProgressAt = view.Elapsed + 0.35f;
             return false;
         }
-        controls.Face(_route.Heading(view.Position), view.ViewYaw, view.FrameSeconds);
-        controls.Go(run);
+        var heading = _route.Heading(view.Position);
+        // Knocked off the way (a wall now stands between the feet and the next corner): find it again from here.
+        if (view.Elapsed - _aimedAt > 0.5f && _route.Ahead.FirstOrDefault() is { } next && !PlayerView.InSight(view.Position, next, walls: true))
+        {
+            Aim(view, goal, via);
+            if (_route is null) return false;
+            heading = _route.Heading(view.Position);
+        }
+        controls.Face(heading, view.ViewYaw, view.FrameSeconds);
+        // Facing far off the way (just after looking round), turn first, then go.
+        if (MathF.Abs(NightWard.Engine.Rotation3D.DeltaAngle(view.ViewYaw, heading)) > 30f) controls.Halt();
+        else controls.Go(run);
         return false;
     }
 }

@@ -32,7 +32,7 @@ public sealed class CharacterController : Collider
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Moves by a displacement in world units, sliding along what it meets. No gravity.</summary>
-    public CollisionFlags Move(Vector3 motion) => Run(m => m.Move(motion));
+    public CollisionFlags Move(Vector3 motion) => Run(motion, simple: false);
 
     /// <summary>
     /// Moves for this frame at a speed in units per second; the vertical part of the speed is
@@ -40,22 +40,27 @@ public sealed class CharacterController : Collider
     /// </summary>
     public bool SimpleMove(Vector3 speed)
     {
-        Run(m =>
-        {
-            m.SimpleMove(speed, Time.DeltaTime);
-            return m.Flags;
-        });
+        Run(speed, simple: true);
         return IsGrounded;
     }
 
-    private CollisionFlags Run(Func<CharacterMotor, CollisionFlags> move)
+    // One of the two moves (no delegate: the player moves every frame).
+    private CollisionFlags Run(Vector3 value, bool simple)
     {
         if (Body?.World is not { } world || !IsActiveAndEnabled) return CollisionFlags.None;
         var motor = Motor(world);
         var t = Transform;
         var start = t.Position;
         motor.Position = start;
-        CollisionFlags = move(motor);
+        if (simple)
+        {
+            motor.SimpleMove(value, Time.DeltaTime);
+            CollisionFlags = motor.Flags;
+        }
+        else
+        {
+            CollisionFlags = motor.Move(value);
+        }
         var moved = motor.Position - start;
         if (moved != Vector3.Zero) t.Position = start + moved;
         var dt = Time.DeltaTime;

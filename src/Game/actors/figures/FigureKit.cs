@@ -17,10 +17,10 @@ public static class FigureKit
         return joint.Transform;
     }
 
-    /// <summary>A pose from joints turned by Euler angles in degrees.</summary>
-    public static Pose Pose(params (string Joint, float X, float Y, float Z)[] joints)
+    /// <summary>A pose from joints turned by Euler angles in degrees (in the animator's own pose when it plays the clip).</summary>
+    public static Pose Pose(params ReadOnlySpan<(string Joint, float X, float Y, float Z)> joints)
     {
-        var pose = new Pose();
+        var pose = Engine.Animation.Pose.Claim();
         foreach (var (joint, x, y, z) in joints) pose.Add(joint, new Vector3(x, y, z));
         return pose;
     }

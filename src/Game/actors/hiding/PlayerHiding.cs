@@ -58,6 +58,9 @@ public sealed class PlayerHiding : Behaviour
     /// <summary>Raised when the enemy pulls the player out.</summary>
     public event Action<HidingPlace>? DraggedOut;
 
+    private string? _promptText = "";
+    private Key _promptKey = Key.None;
+
     public override void Update()
     {
         var playing = Time.DeltaTime > 0f && look is { IsAlive: true, GameObject.ActiveInHierarchy: true } && !UINavigation.HoldsKeys;
@@ -170,8 +173,9 @@ public sealed class PlayerHiding : Behaviour
         HidingPlace? best = null;
         var bestDistance = Reach;
         var at = Transform.Position;
-        foreach (var place in places)
+        for (var i = 0; i < places.Count; i++)
         {
+            var place = places[i];
             if (place is not { IsAlive: true, entry: { } entry } || place.Occupant is not null) continue;
             var offset = entry.Position - at;
             if (MathF.Abs(offset.Y) > 1f) continue;
@@ -196,10 +200,26 @@ public sealed class PlayerHiding : Behaviour
     private void ShowPrompt()
     {
         if (prompt is null) return;
-        var key = KeyBindings.KeysOf(KeyAction.Hide).Select(Content.Options.KeyNames.Of).FirstOrDefault();
         var text = IsHidden ? "LEAVE" : InReach is not null ? "HIDE" : null;
-        prompt.Content = text is null ? "" : key is null ? text : key + "  " + text;
+        var key = FirstKey(KeyAction.Hide);
+        // Written only when the words or the key change: this runs every frame.
+        if (text != _promptText || key != _promptKey)
+        {
+            _promptText = text;
+            _promptKey = key;
+            var name = key == Key.None ? null : Content.Options.KeyNames.Of(key);
+            prompt.Content = text is null ? "" : name is null ? text : name + "  " + text;
+        }
         prompt.Enabled = text is not null;
+    }
+
+    private static Key FirstKey(KeyAction action)
+    {
+        for (var slot = 0; slot < KeyBindings.Slots; slot++)
+        {
+            if (KeyBindings.Get(action, slot) is var key && key != Key.None) return key;
+        }
+        return Key.None;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -9,7 +9,10 @@ namespace NightWard.Content;
 /// Dresses every doorway of a storey: a pale frame round the opening on both faces of the
 /// wall, so a doorway reads from across a dark room, and a pair of leaves swung open into the
 /// room (or stairwell), each a separate object with its own collider so a scene can move it
-/// (after <see cref="Hospital.Unfreeze"/>).
+/// (after <see cref="Hospital.Unfreeze"/>). The leaves stand swung nearly all the way back
+/// against the wall beside the doorway: a leaf left square to the wall would make a pocket
+/// between itself and the wall that catches a running player, and a screen she cannot be seen
+/// through.
 /// </summary>
 internal static class DoorDressing
 {
@@ -17,6 +20,9 @@ internal static class DoorDressing
     public const float FrameDepth = 0.03f;
     public const float LeafThickness = 0.045f;
     public const float LeafHeight = 2.14f;
+
+    /// <summary>How far the leaves stand open, in degrees from shut: back against the wall, not quite touching it.</summary>
+    public const float OpenFrom = 166f, OpenTo = 172f;
 
     public static void Build(HospitalFloor floor, HospitalMaterials materials, MeshSet meshes, Transform parent, List<GameObject> leaves)
     {
@@ -46,7 +52,7 @@ internal static class DoorDressing
                     hinge = new Vector3(plane + normal.X * LeafThickness, f, left ? z1 - 0.02f : z0 + 0.02f);
                     closed = new Vector3(0, 0, left ? -1 : 1);
                 }
-                var open = (84f + (float)random.NextDouble() * 6f) * Rotation3D.Deg2Rad;
+                var open = (OpenFrom + (float)random.NextDouble() * (OpenTo - OpenFrom)) * Rotation3D.Deg2Rad;
                 var direction = closed * MathF.Cos(open) + normal * MathF.Sin(open);
                 leaves.Add(Leaf($"{name}.{(left ? "Left" : "Right")}", hinge, direction, leafWidth, materials.DoorLeaf, parent));
             }

@@ -61,6 +61,8 @@ public sealed partial class Hospital
         hospital.NavGrid = HospitalNavigation.Build(hospital.Floors, hospital.Stairwells, hospital._solids);
         hospital._places = HospitalPlaces.Create(hospital.Floors, hospital.Stairwells, hospital.NavGrid);
         NavigationWorld.For(scene).Grid = hospital.NavGrid;
+        // Kept with its scene, so what reads the scene later (a tool, a test) finds its places.
+        scene.SetService(hospital);
         return hospital;
     }
 

@@ -2,7 +2,8 @@ namespace NightWard.Content;
 
 /// <summary>
 /// The physics layers of the game's objects. The enemy's sight ray looks for the player
-/// through <see cref="SightMask"/>: walls and props stop it, the enemy's own body never does.
+/// through <see cref="SightMask"/>: walls and props stop it, thin props (a drip stand's pole, a
+/// chair) and the enemy's own body never do.
 /// </summary>
 public static class HospitalLayers
 {
@@ -18,6 +19,9 @@ public static class HospitalLayers
 
     /// <summary>Trigger volumes of destinations and cutscenes.</summary>
     public const int Triggers = 12;
+
+    /// <summary>Props that are in the way of a body but not of an eye: poles, chair frames.</summary>
+    public const int ThinProps = 13;
 
     public static int SightMask => (1 << Walls) | (1 << Props) | (1 << Player);
 }

@@ -33,6 +33,9 @@ internal static class HospitalPlaces
         ("Pharmacy.MedicalKit", 1, 9.5f, 3.4f, 180f),
         ("ThatPoint", 1, 37.75f, 15.3f, 0f),
         ("MainEntrance.Doors", 1, 20f, 1.6f, 180f),
+        // Either side of the locked doors, between the plants and the waiting seats.
+        ("EntranceHall.WestOfDoors", 1, 14.8f, 2.6f, 90f),
+        ("EntranceHall.EastOfDoors", 1, 26.0f, 2.6f, 270f),
         // Downstairs.
         ("Morgue.Body", 0, 10.2f, 18.6f, 0f),
         ("ICU.Clothes", 0, 25.0f, 19.5f, 90f),
@@ -40,6 +43,9 @@ internal static class HospitalPlaces
 
     /// <summary>Points along each storey's long corridor, west to east.</summary>
     public static readonly float[] CorridorPatrolX = [4f, 10f, 16f, 22f, 28f, 34f];
+
+    /// <summary>The corridor's middle line is walkable from here to <see cref="CorridorEastX"/>; a place every metre, "FirstFloor.Corridor.12".</summary>
+    public const int CorridorWestX = 2, CorridorEastX = 38;
 
     /// <summary>
     /// Every place; the ones worked out from a room's shape (its middle, by its door) are moved
@@ -58,6 +64,7 @@ internal static class HospitalPlaces
         {
             Rooms(floor, AddClear);
             for (var i = 0; i < CorridorPatrolX.Length; i++) Add($"{floor.Id}.Patrol.{i}", floor.Level, new Vector3(CorridorPatrolX[i], floor.Elevation, 12f), 90f);
+            for (var x = CorridorWestX; x <= CorridorEastX; x++) Add($"{floor.Id}.Corridor.{x}", floor.Level, new Vector3(x, floor.Elevation, 12f), 90f);
             foreach (var stairs in stairwells) Add($"{stairs.Id}.{floor.Id}", floor.Level, stairs.LandingCenter(floor.Level), 180f);
         }
         foreach (var (name, level, x, z, yaw) in Named) Add(name, level, new Vector3(x, Stairwell.ElevationOf(level), z), yaw);

@@ -9,18 +9,22 @@ namespace NightWard.Content.Levels;
 /// <summary>
 /// A developer's switch for pictures of the game in the real window: with the launch's demo moment
 /// (the --demo option, or NIGHTWARD_DEMO read by the executable) set to
-/// briefing, play, pause, reminder, chase, locker, search, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
+/// briefing, play, turn, pause, reminder, chase, locker, search, cutscene, gameover, complete, rateus or failed, the gameplay scene plays itself
 /// to that moment (pressing the screen's buttons, walking with the input axes, putting the player
 /// at the destination, at the enemy, in her sight on her beat, before the locker nearest the
 /// start, or hidden in it while she searches in front of it in the Hunter difficulty) and holds
-/// there. Off unless a moment is given.
+/// there; "turn" stands where the level starts and keeps turning round, once every five seconds,
+/// for timed runs that see every way. Off unless a moment is given.
 /// </summary>
 public sealed class GameplayDemo : Behaviour
 {
     /// <summary>The environment variable a player or developer may set instead of --demo.</summary>
     public const string Variable = "NIGHTWARD_DEMO";
 
-    public static readonly string[] Moments = ["briefing", "play", "pause", "reminder", "chase", "locker", "search", "cutscene", "gameover", "complete", "rateus", "failed"];
+    /// <summary>Degrees the "turn" moment turns a frame at 60 frames a second: once round in five seconds.</summary>
+    public const float TurnPerFrame = 360f / 300f;
+
+    public static readonly string[] Moments = ["briefing", "play", "turn", "pause", "reminder", "chase", "locker", "search", "cutscene", "gameover", "complete", "rateus", "failed"];
 
     public string moment = "briefing";
     public NXGamePlayManager? gameplay;
@@ -32,6 +36,8 @@ public sealed class GameplayDemo : Behaviour
     {
         if (string.IsNullOrWhiteSpace(requested)) return;
         var moment = requested.Trim().ToLowerInvariant();
+        // The menus' own moments are theirs (the loads demo comes through this scene too).
+        if (!Moments.Contains(moment) && DemoMoment.All.Contains(moment)) return;
         if (!Moments.Contains(moment))
         {
             Log.Warning($"Demo moment '{requested}' is not one ({string.Join(", ", Moments)}); no demo.");
@@ -57,8 +63,20 @@ public sealed class GameplayDemo : Behaviour
     private IEnumerator Play()
     {
         yield return new WaitForSecondsRealtime(1.5f);
-        if (moment == "briefing" || gameplay?._gpUIManager is not { } ui) yield break;
+        if (moment == "briefing" || gameplay?._gpUIManager is not { } ui)
+        {
+            DemoMoment.Reached = true;
+            yield break;
+        }
         Press(ui._ObjectiveScreen, null);
+        if (moment == "turn")
+        {
+            yield return null;
+            // The look axes are scaled by the look's sensitivity (15 per unit) and the player's option (1 by default).
+            _input.SetAxis(Input.MouseX, TurnPerFrame / 15f);
+            DemoMoment.Reached = true;
+            yield break;
+        }
         // A few steps into the level, turning a little as a player looks round.
         _input.SetAxis(Input.Horizontal, 1f);
         _input.SetAxis(Input.MouseX, 0.02f);
@@ -95,9 +113,18 @@ public sealed class GameplayDemo : Behaviour
             yield return new WaitForSecondsRealtime(0.5f);
             Search();
         }
-        if (moment != "rateus") yield break;
+        if (moment == "cutscene" && level?._cutScene is { } cutscene)
+        {
+            yield return new WaitUntil(() => cutscene.ActiveInHierarchy);
+        }
+        if (moment != "rateus")
+        {
+            DemoMoment.Reached = true;
+            yield break;
+        }
         yield return new WaitUntil(() => ui._LevelCompltScreen is { ActiveInHierarchy: true });
         ui._RateUsScreen?.SetActive(true);
+        DemoMoment.Reached = true;
     }
 
     /// <summary>

@@ -19,7 +19,8 @@ public enum CutsceneKind
 /// <summary>
 /// One level's content: where the player starts (a place of the building, and the place to
 /// face, or the place's own way when none is given), the place its destination volume stands at, the enemy's two patrol points, its sight
-/// and walking speed, and the closing cutscene with its length.
+/// and walking speed, the closing cutscene with its length, and a sentence on the way the level
+/// is meant to be played.
 /// </summary>
 public sealed record LevelPlan(
     int Index,
@@ -31,7 +32,8 @@ public sealed record LevelPlan(
     SightVariant Sight,
     float EnemySpeed,
     CutsceneKind Cutscene = CutsceneKind.None,
-    int CutsceneSeconds = 0)
+    int CutsceneSeconds = 0,
+    string Approach = "")
 {
     public bool HasCutscene => Cutscene != CutsceneKind.None;
 }

@@ -37,12 +37,13 @@ public static class OptionsInGame
             options.GameObject.SetActive(true);
         });
 
-        Navigable(ui._ObjectiveScreen);
-        Navigable(ui._PauseScreen);
-        Navigable(ui._LevelCompltScreen);
-        Navigable(ui._LevelFailScreen);
-        Navigable(ui._ObjectiveBtnScreen, PressFirst(ui._ObjectiveBtnScreen));
-        Navigable(ui._RateUsScreen, PressTagged(ui._RateUsScreen, "0"));
+        // Enter (a gamepad's A) with no focus shown presses what a player most often wants there.
+        Navigable(ui._ObjectiveScreen, defaultButton: FirstButton(ui._ObjectiveScreen));
+        Navigable(ui._PauseScreen, defaultButton: Tagged(ui._PauseScreen, "2"));
+        Navigable(ui._LevelCompltScreen, defaultButton: Tagged(ui._LevelCompltScreen, "2"));
+        Navigable(ui._LevelFailScreen, defaultButton: Tagged(ui._LevelFailScreen, "0"));
+        Navigable(ui._ObjectiveBtnScreen, PressFirst(ui._ObjectiveBtnScreen), FirstButton(ui._ObjectiveBtnScreen));
+        Navigable(ui._RateUsScreen, PressTagged(ui._RateUsScreen, "0"), Tagged(ui._RateUsScreen, "0"));
 
         screenRoot.AddComponent<FocusPause>(f => f.ui = ui);
         screenRoot.AddComponent<ObjectiveKey>(k => k.ui = ui);
@@ -77,15 +78,22 @@ public static class OptionsInGame
         return button;
     }
 
-    private static void Navigable(GameObject? popup, Action? back = null)
+    private static void Navigable(GameObject? popup, Action? back = null, Button? defaultButton = null)
     {
         if (popup is null) return;
-        popup.AddComponent<NavigableScreen>(n => n.Back = back);
+        popup.AddComponent<NavigableScreen>(n =>
+        {
+            n.Back = back;
+            n.Default = defaultButton;
+        });
     }
 
-    private static Action? PressFirst(GameObject? popup) =>
-        popup?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault() is { } b ? () => b.Press() : null;
+    private static Button? FirstButton(GameObject? popup) => popup?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault();
 
-    private static Action? PressTagged(GameObject? popup, string tag) =>
-        popup?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Tag == tag) is { } b ? () => b.Press() : null;
+    private static Button? Tagged(GameObject? popup, string tag) =>
+        popup?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Tag == tag);
+
+    private static Action? PressFirst(GameObject? popup) => FirstButton(popup) is { } b ? () => b.Press() : null;
+
+    private static Action? PressTagged(GameObject? popup, string tag) => Tagged(popup, tag) is { } b ? () => b.Press() : null;
 }

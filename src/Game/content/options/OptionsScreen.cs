@@ -86,18 +86,20 @@ public sealed class OptionsScreen : Behaviour
         rows.Stepper("FieldOfView", "FIELD OF VIEW", GameOptions.FieldOfView, v => v.ToString(CultureInfo.InvariantCulture) + "\u00B0");
         rows.Toggle("HoldToLook", "HOLD RIGHT BUTTON TO LOOK", GameOptions.HoldToLook);
         rows.Toggle("LookSmoothing", "LOOK SMOOTHING", GameOptions.LookSmoothing);
-        rows.Note("LookNote", "Off, the mouse looks around while you play; Tab frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.", 120);
+        rows.Note("LookNote", "Without holding, the mouse looks around while you play; Tab frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.", 120);
     }
 
     private static void PicturePage(Transform page)
     {
-        var rows = new OptionRows(page, 190, 104);
+        var rows = new OptionRows(page, 200, 86);
         rows.Stepper("Brightness", "BRIGHTNESS", GameOptions.Brightness, v => (v / 100f).ToString("0.00", CultureInfo.InvariantCulture));
-        CalibrationImage.Build(page, new Vector2(0, rows.Space(170)));
-        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 56);
+        CalibrationImage.Build(page, new Vector2(0, rows.Space(150)));
+        rows.Note("CalibrationNote", "Adjust until the left mark is barely visible.", 46);
         rows.Toggle("FullScreen", "FULL SCREEN", () => Display.FullScreen, on => GameOptions.FullScreen.Set(on ? 1 : 0));
         rows.Stepper("FrameRateCap", "FRAME-RATE CAP", () => FrameRate(Display.TargetFrameRate),
             d => GameOptions.FrameRateCap.Set(GameOptions.FrameRateCap.SteppedFrom(Display.TargetFrameRate, d)));
+        rows.Stepper("RenderScale", "RENDER SCALE", GameOptions.RenderScale, v => v.ToString(CultureInfo.InvariantCulture) + "%");
+        rows.Stepper("PixelLights", "LIGHTS PER PIXEL", GameOptions.PixelLights, v => v == GameOptions.PixelLights.Max ? "ALL" : v.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SoundPage(Transform page)

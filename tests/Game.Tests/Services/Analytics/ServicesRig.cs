@@ -45,8 +45,10 @@ public sealed class ServicesRig : IDisposable
 
     /// <summary>Runs frames (of <paramref name="frameSeconds"/> of game time each) until the
     /// condition holds, bounded by real time because the transfers run on real sockets; false
-    /// when the bound passed first.</summary>
-    public bool PumpUntil(Func<bool> condition, double seconds = 10, float frameSeconds = 1f / HeadlessHost.DefaultFps)
+    /// when the bound passed first. The bound only stops a run that would never end: a loaded
+    /// machine running the suites in parallel can take many seconds over a dozen transfers and
+    /// decodes, so it is far above what a healthy run needs.</summary>
+    public bool PumpUntil(Func<bool> condition, double seconds = 60, float frameSeconds = 1f / HeadlessHost.DefaultFps)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

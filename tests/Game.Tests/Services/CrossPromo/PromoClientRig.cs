@@ -68,7 +68,7 @@ public sealed class PromoClientRig : IDisposable
     public void Start(DomainName domain = DomainName.SERVER_A) =>
         Rig.Start(domain, _ => Controller = new GameObject("CrossPromotion").AddComponent<CrossPromotionServerController>());
 
-    public bool PumpUntil(Func<bool> condition, double seconds = 10, float frameSeconds = 1f / HeadlessHost.DefaultFps) =>
+    public bool PumpUntil(Func<bool> condition, double seconds = 60, float frameSeconds = 1f / HeadlessHost.DefaultFps) =>
         Rig.PumpUntil(condition, seconds, frameSeconds);
 
     public List<string> Lines() => Rig.PluginLines(nameof(CrossPromotionServerController));

@@ -89,7 +89,8 @@ public sealed partial class PropKit
         {
             p.Box(new(x, 0.22f, z), new(0.03f, 0.44f, 0.03f), M.Steel, under: frame);
         }
-        return knockedOver ? p.Solid(new(0, 0.22f, -0.2f), new(0.48f, 0.45f, 0.9f)) : p.Solid(new(0, 0.45f, 0), new(0.48f, 0.9f, 0.48f));
+        // A chair's frame is seen through and over: in the way of a body, not of an eye.
+        return knockedOver ? p.Solid(new(0, 0.22f, -0.2f), new(0.48f, 0.45f, 0.9f), thin: true) : p.Solid(new(0, 0.45f, 0), new(0.48f, 0.9f, 0.48f), thin: true);
     }
 
     /// <summary>Open steel shelving with boxes and bottles on it; its back at -Z.</summary>
@@ -175,7 +176,7 @@ public sealed partial class PropKit
         p.Box(new(0, 1.86f, 0), new(0.3f, 0.015f, 0.015f), M.Steel);
         p.Box(new(0.12f, 1.7f, 0), new(0.11f, 0.2f, 0.04f), M.Glass);
         p.Cylinder(new(0.12f, 1.3f, 0), 0.006f, 0.6f, M.Plastic);
-        return p.Solid(new(0, 0.9f, 0), new(0.35f, 1.8f, 0.35f));
+        return p.Solid(new(0, 0.9f, 0), new(0.35f, 1.8f, 0.35f), thin: true);
     }
 
     /// <summary>A row of four joined waiting-room seats, facing +Z.</summary>

@@ -70,9 +70,14 @@ public sealed class PropBuilder
         return go.Transform;
     }
 
-    /// <summary>A solid box of the prop, in its own frame: blocks walking and the sight ray.</summary>
-    public PropBuilder Solid(Vector3 center, Vector3 size)
+    /// <summary>
+    /// A solid box of the prop, in its own frame: blocks walking and the sight ray. A
+    /// <paramref name="thin"/> prop (a pole, a chair's frame) blocks walking only: its box stands
+    /// for the space it takes on the floor, and eyes see past it.
+    /// </summary>
+    public PropBuilder Solid(Vector3 center, Vector3 size, bool thin = false)
     {
+        Root.Layer = thin ? HospitalLayers.ThinProps : HospitalLayers.Props;
         Root.AddComponent<BoxCollider>(b =>
         {
             b.Center = center;

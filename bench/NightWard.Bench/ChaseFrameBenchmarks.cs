@@ -1,0 +1,71 @@
+using BenchmarkDotNet.Attributes;
+using NightWard.Actors;
+using NightWard.Engine;
+using NightWard.Gameplay;
+using NightWard.Shell;
+
+namespace NightWard.Bench;
+
+/// <summary>
+/// One headless frame of the real gameplay scene in each level while the enemy chases: before
+/// each iteration the player is stood in her sight 6.5 m ahead of her, facing her, and the
+/// frames run until she has taken up the chase; each iteration then measures 60 frames of it
+/// (a second of play, not long enough for her to reach the player). The game's update (logic,
+/// physics, navigation, interface) should stay within 1 % of a 60 Hz frame and allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+[WarmupCount(5)]
+[IterationCount(20)]
+public class ChaseFrameBenchmarks : IDisposable
+{
+    private RealLevel _level = null!;
+    private GameObject _player = null!;
+    private GameObject _enemy = null!;
+    private System.Numerics.Vector3 _destination;
+
+    [Params(0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14)]
+    public int Level { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _level = new RealLevel(Level);
+        _player = GameObject.FindWithTag(NXConstants.kTagPlayer) ?? throw new InvalidOperationException("No player.");
+        var level = QLLevelParameters.instance ?? throw new InvalidOperationException("No level.");
+        _enemy = level._Matron ?? throw new InvalidOperationException("The level has no enemy.");
+        _destination = level.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).First(t => t.CompareTag(NXConstants.kTagDestination)).Position;
+    }
+
+    [IterationSetup]
+    public void StandInHerSight()
+    {
+        var chase = _enemy.GetComponent<ChasePlayer>()!;
+        // Ahead of her first, then round her and nearer, until she sees the player (a wall or a
+        // door may stand in one of the ways).
+        foreach (var distance in new[] { 6.5f, 4.5f, 8.5f })
+        {
+            for (var turn = 0; turn < 360; turn += 45)
+            {
+                var at = _enemy.Transform.Position;
+                var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
+                // Not where the level would be won.
+                if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+                _player.Transform.Position = from;
+                _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
+                if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
+            }
+        }
+        throw new InvalidOperationException($"Level {Level + 1}: she did not take up the chase from anywhere around her.");
+    }
+
+    [Benchmark(OperationsPerInvoke = 1)]
+    [InvocationCount(60)]
+    public void Frame() => _level.Host.Step();
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        _level.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
