@@ -304,9 +304,11 @@ internal static class BodySculpt
         var vs = new float[rows];
         for (var i = 0; i < rows; i++)
         {
-            // Rows close together at the hairline, where the shell rises out of the skin.
+            // Rows closer together at the hairline, where the shell rises out of the skin, and
+            // again over the crown, where the skull curves fastest and a long chord would let the
+            // scalp show through.
             var t = (float)i / (rows - 1);
-            var k = t * t * 0.55f + t * 0.45f;
+            var k = t * t * (3f - 2f * t) * 0.6f + t * 0.4f;
             var centreHeight = 0f;
             for (var j = 0; j < sides; j++)
             {
@@ -315,7 +317,9 @@ internal static class BodySculpt
                 var h = line + (crown - 0.004f - line) * k;
                 var s = Sample(sections, h);
                 var rise = Smooth(0f, 0.12f, k);
-                var lift = -0.0015f + rise * (thickness + 0.0015f + (volume?.Invoke(h, a) ?? 0f)) + (face?.Invoke(h, a) ?? 0f);
+                // The edge lies just on the skin rather than dipping into it: a shell that crossed
+                // the skin between two rows would show a sawn line along the hairline.
+                var lift = 0.0004f + rise * (thickness - 0.0004f + (volume?.Invoke(h, a) ?? 0f)) + (face?.Invoke(h, a) ?? 0f);
                 points[i, j] = (Ring.Level(origin.X, origin.Y + h, origin.Z + s.Z, s.W, s.D, head) with { Bump = _ => lift }).Point(a);
                 weights[i, j] = head;
                 centreHeight += h / sides;
@@ -324,7 +328,7 @@ internal static class BodySculpt
             vs[i] = k;
         }
         mesh.Part = "Hair";
-        mesh.Surface(points, centres, weights, rect, vs, endPole: new Vector3(origin.X, origin.Y + crown + thickness, origin.Z + sections[^1].Z));
+        mesh.Surface(points, centres, weights, rect, vs, endPole: new Vector3(origin.X, origin.Y + crown + thickness + 0.004f, origin.Z + sections[^1].Z));
     }
 
     /// <summary>

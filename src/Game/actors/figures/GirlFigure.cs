@@ -118,7 +118,10 @@ public static class GirlFigure
         var philtrum = -0.001f * Bell(a, 0f, 0.04f) * Bell(h, 0.058f, 0.003f);
         var chin = 0.005f * Bell(a, 0f, 0.3f) * Bell(h, 0.014f, 0.01f) - 0.0025f * Bell(a, 0f, 0.35f) * Bell(h, 0.03f, 0.004f);
         var ears = 0.012f * Bell(both, 1.57f, 0.13f) * Bell(h, 0.095f, 0.021f);
-        return nose + sockets + brow + cheeks + lips + philtrum + chin + ears;
+        // The jaw drawn in from the angle under each ear to a narrow chin, so the lower face
+        // tapers to a point instead of falling straight to the neck.
+        var jaw = -0.012f * Smooth(0.22f, 0.8f, both) * Smooth(1.75f, 1.2f, both) * Bell(h, 0.012f, 0.024f);
+        return nose + sockets + brow + cheeks + lips + philtrum + chin + ears + jaw;
     }
 
     // Hair tied back: a low line on the forehead with a parting, over the ears to the nape.

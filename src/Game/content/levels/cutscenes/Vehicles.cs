@@ -301,8 +301,8 @@ internal static class Vehicles
         if (p.Z < -2.7f && side > 0.78f && (MathF.Abs(p.Y - 0.85f) < 0.12f || MathF.Abs(p.Y - 2.4f) < 0.08f)) c = new Color(0.4f, 0.05f, 0.04f);
         if (p.Z > 2.8f && side > 0.45f && side < 0.82f && MathF.Abs(p.Y - 0.82f) < 0.07f) c = new Color(0.7f, 0.7f, 0.62f);
         if (p.Z > 2.5f && side > 0.82f && MathF.Abs(p.Y - 0.8f) < 0.05f) c = new Color(0.55f, 0.32f, 0.05f);
-        // Bumpers and the black rubber strip along the sills.
-        if (p.Y < 0.62f && (p.Z < -2.7f || p.Z > 2.7f)) c = new Color(0.07f, 0.07f, 0.075f);
+        // Bumpers and the black rubber strip along the sills, a number plate on each.
+        if (p.Y < 0.62f && (p.Z < -2.7f || p.Z > 2.7f)) c = Plate(p, 0.52f) ?? new Color(0.07f, 0.07f, 0.075f);
         c = Color.Lerp(c, new Color(0.09f, 0.09f, 0.09f), Smooth(0.47f, 0.43f, p.Y));
         return Color.Lerp(c, new Color(0.02f, 0.02f, 0.02f), Arch(p, [-1.75f, 1.9f], 0.39f));
     }
@@ -324,9 +324,22 @@ internal static class Vehicles
         if (seam) c *= 0.4f;
         if (p.Z < -2.2f && side > 0.42f && side < 0.78f && MathF.Abs(p.Y - 0.8f) < 0.045f) c = new Color(0.35f, 0.04f, 0.04f);
         if (p.Z > 2.12f && side > 0.4f && side < 0.78f && MathF.Abs(p.Y - 0.72f) < 0.05f) c = new Color(0.6f, 0.6f, 0.55f);
-        if (p.Y < 0.5f && (p.Z < -2.1f || p.Z > 2.1f)) c = new Color(0.05f, 0.05f, 0.055f);
+        if (p.Z < -2.2f && side < 0.28f && MathF.Abs(p.Y - 0.62f) < 0.06f) c = Plate(p, 0.62f) ?? c;
+        if (p.Y < 0.5f && (p.Z < -2.1f || p.Z > 2.1f)) c = (p.Z > 0f ? Plate(p, 0.42f) : null) ?? new Color(0.05f, 0.05f, 0.055f);
         c = Color.Lerp(c, new Color(0.04f, 0.04f, 0.04f), Smooth(0.36f, 0.32f, p.Y));
         return Color.Lerp(c, new Color(0.015f, 0.015f, 0.015f), Arch(p, [-1.4f, 1.42f], 0.32f));
+    }
+
+    /// <summary>
+    /// A number plate centred at <paramref name="height"/> on an end face: white at the front,
+    /// yellow at the back, its characters a grey smudge; null off the plate.
+    /// </summary>
+    private static Color? Plate(Vector3 p, float height)
+    {
+        if (MathF.Abs(p.X) > 0.26f || MathF.Abs(p.Y - height) > 0.055f) return null;
+        var ground = p.Z > 0f ? new Color(0.78f, 0.78f, 0.74f) : new Color(0.78f, 0.66f, 0.22f);
+        var characters = MathF.Abs(p.Y - height) < 0.03f && MathF.Abs(p.X) < 0.22f && MathF.Sin(p.X * 90f) > -0.2f;
+        return characters ? ground * 0.35f : ground;
     }
 
     /// <summary>
@@ -356,7 +369,7 @@ internal static class Vehicles
             }
         }
         // The drive's kerbs, from the apron out to the gate.
-        foreach (var s in new[] { -1f, 1f }) mesh.Box(new Vector3(s * 3.2f - 0.08f, -0.02f, 5.6f), new Vector3(s * 3.2f + 0.08f, 0.09f, wallZ - 0.3f), wall * 0.35f, wall * 0.45f);
+        foreach (var s in new[] { -1f, 1f }) mesh.Box(new Vector3(s * 3.2f - 0.08f, -0.02f, 5.6f), new Vector3(s * 3.2f + 0.08f, 0.09f, wallZ - 0.3f), wall * 0.6f, cap * 0.78f);
         return mesh.ToMesh("ForecourtBoundary");
     }
 }
