@@ -60,6 +60,18 @@ public class ChaseFrameBenchmarks : IDisposable
             }
             _level.Host.RunUntil(() => false, 0.5);
         }
+        // Where her beat runs on stairs the ground round her is often wall or open stairwell:
+        // then a point of her beat itself, in the open, facing her.
+        foreach (var point in _enemy.GetComponent<RandomWalk>()!.walkingPoints)
+        {
+            if (point is null) continue;
+            var from = point.Transform.Position;
+            var at = _enemy.Transform.Position;
+            if (System.Numerics.Vector3.Distance(from, at) < 2f || System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+            _player.Transform.Position = from;
+            _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
+            if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 3)) return;
+        }
         throw new InvalidOperationException($"Level {Level + 1}: she did not take up the chase from anywhere around her.");
     }
 
