@@ -41,19 +41,36 @@ public class ChaseFrameBenchmarks : IDisposable
     {
         var chase = _enemy.GetComponent<ChasePlayer>()!;
         // Ahead of her first, then round her and nearer, until she sees the player (a wall or a
-        // door may stand in one of the ways).
-        foreach (var distance in new[] { 6.5f, 4.5f, 8.5f })
+        // door may stand in one of the ways). Where her whole beat is a stairwell nothing round
+        // her may be open: then a moment later, from where she has walked to.
+        for (var wait = 0; wait < 40; wait++)
         {
-            for (var turn = 0; turn < 360; turn += 45)
+            foreach (var distance in new[] { 6.5f, 4.5f, 8.5f, 3f })
             {
-                var at = _enemy.Transform.Position;
-                var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
-                // Not where the level would be won.
-                if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
-                _player.Transform.Position = from;
-                _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
-                if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
+                for (var turn = 0; turn < 360; turn += 45)
+                {
+                    var at = _enemy.Transform.Position;
+                    var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
+                    // Not where the level would be won.
+                    if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+                    _player.Transform.Position = from;
+                    _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
+                    if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
+                }
             }
+            _level.Host.RunUntil(() => false, 0.5);
+        }
+        // Where her beat runs on stairs the ground round her is often wall or open stairwell:
+        // then a point of her beat itself, in the open, facing her.
+        foreach (var point in _enemy.GetComponent<RandomWalk>()!.walkingPoints)
+        {
+            if (point is null) continue;
+            var from = point.Transform.Position;
+            var at = _enemy.Transform.Position;
+            if (System.Numerics.Vector3.Distance(from, at) < 2f || System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+            _player.Transform.Position = from;
+            _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
+            if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 3)) return;
         }
         throw new InvalidOperationException($"Level {Level + 1}: she did not take up the chase from anywhere around her.");
     }
