@@ -12,9 +12,12 @@ namespace NightWard.Bench;
 /// frames run until she has taken up the chase; each iteration then measures 60 frames of it
 /// (a second of play, not long enough for her to reach the player). The game's update (logic,
 /// physics, navigation, interface) should stay within 1 % of a 60 Hz frame and allocate nothing.
+/// The warm-up is long (a hundred seconds of chase): the runtime compiles a method fully
+/// optimised only after it has run a while, and until then a frame costs four to six times what
+/// it does for a player a few seconds into a level.
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(5)]
+[WarmupCount(100)]
 [IterationCount(20)]
 public class ChaseFrameBenchmarks : IDisposable
 {
@@ -41,24 +44,19 @@ public class ChaseFrameBenchmarks : IDisposable
     {
         var chase = _enemy.GetComponent<ChasePlayer>()!;
         // Ahead of her first, then round her and nearer, until she sees the player (a wall or a
-        // door may stand in one of the ways). Where her whole beat is a stairwell nothing round
-        // her may be open: then a moment later, from where she has walked to.
-        for (var wait = 0; wait < 40; wait++)
+        // door may stand in one of the ways).
+        foreach (var distance in new[] { 6.5f, 4.5f, 8.5f })
         {
-            foreach (var distance in new[] { 6.5f, 4.5f, 8.5f, 3f })
+            for (var turn = 0; turn < 360; turn += 45)
             {
-                for (var turn = 0; turn < 360; turn += 45)
-                {
-                    var at = _enemy.Transform.Position;
-                    var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
-                    // Not where the level would be won.
-                    if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
-                    _player.Transform.Position = from;
-                    _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
-                    if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
-                }
+                var at = _enemy.Transform.Position;
+                var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
+                // Not where the level would be won.
+                if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+                _player.Transform.Position = from;
+                _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
+                if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
             }
-            _level.Host.RunUntil(() => false, 0.5);
         }
         // Where her beat runs on stairs the ground round her is often wall or open stairwell:
         // then a point of her beat itself, in the open, facing her.
