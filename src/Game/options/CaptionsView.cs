@@ -28,7 +28,7 @@ public sealed class CaptionsView : Behaviour
     public const float PlayLift = 150f;
 
     /// <summary>The same while at its usual place the strip would cover a button.</summary>
-    public const float FootLift = 24f;
+    public const float FootLift = 8f;
 
     public GameObject? Strip;
     public Text? Label;

@@ -9,8 +9,10 @@ namespace NightWard.Game.Tests.Options;
 /// <summary>Where the captions strip sits: clear of the play screen's hints in play, never over a button the player must press.</summary>
 public sealed class CaptionPlacementTests
 {
-    [Fact]
-    public void The_strip_drops_to_the_foot_while_the_complete_popup_has_a_button_under_it_and_goes_back_up_when_it_closes()
+    [Theory]
+    [InlineData("LevelCompleteScreen")] // its last button reaches into the strip's usual place
+    [InlineData("PauseScreen")] // four buttons: the lowest ends just above a strip of three lines at the foot
+    public void The_strip_drops_to_the_foot_while_a_popup_has_a_button_under_it_and_goes_back_up_when_it_closes(string popup)
     {
         using var play = GameplayDriver.Load(4, highestUnlocked: 4);
         GameOptions.Captions.Set(1);
@@ -30,13 +32,22 @@ public sealed class CaptionPlacementTests
         Assert.Equal(CaptionsView.PlayLift, Lift(view));
         Assert.Empty(ButtonsUnder(view));
 
-        play.ReachDestination();
-        Assert.True(play.Host.RunUntil(() => play.IsShown("LevelCompleteScreen"), play.CompletionWait));
+        if (popup == "PauseScreen")
+        {
+            play.Host.ScriptedInput.Tap(Key.Escape);
+            play.Host.Step(2);
+        }
+        else
+        {
+            play.ReachDestination();
+            Assert.True(play.Host.RunUntil(() => play.IsShown(popup), play.CompletionWait));
+        }
+        Assert.True(play.IsShown(popup));
         Hear(CaptionsView.RecheckSeconds + 0.1);
         Assert.Empty(ButtonsUnder(view));
         Assert.Equal(CaptionsView.FootLift, Lift(view));
 
-        GameHarness.Object("LevelCompleteScreen").SetActive(false);
+        GameHarness.Object(popup).SetActive(false);
         Hear(CaptionsView.RecheckSeconds + 0.1);
         Assert.Equal(CaptionsView.PlayLift, Lift(view));
     }

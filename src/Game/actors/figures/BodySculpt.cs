@@ -328,7 +328,7 @@ internal static class BodySculpt
             vs[i] = k;
         }
         mesh.Part = "Hair";
-        mesh.Surface(points, centres, weights, rect, vs, endPole: new Vector3(origin.X, origin.Y + crown + thickness + 0.004f, origin.Z + sections[^1].Z));
+        mesh.Surface(points, centres, weights, rect, vs, endPole: new Vector3(origin.X, origin.Y + crown + thickness + 0.0015f, origin.Z + sections[^1].Z));
     }
 
     /// <summary>

@@ -284,14 +284,15 @@ internal static class Vehicles
         var band = Smooth(0.92f, 0.95f, p.Y) * Smooth(1.2f, 1.17f, p.Y);
         c = Color.Lerp(c, new Color(0.62f, 0.07f, 0.06f) * grime, band);
         c = Color.Lerp(c, new Color(0.1f, 0.2f, 0.55f) * grime, Smooth(1.27f, 1.285f, p.Y) * Smooth(1.33f, 1.315f, p.Y));
-        var glass = new Color(0.04f, 0.05f, 0.06f);
         var cab = p.Z > 1.16f;
-        // The windscreen over the bonnet, the cab's door windows, two small windows in the box.
-        var screen = cab && p.Y > 1.4f && p.Y < 2.0f && side < 0.88f && p.Z > 1.9f;
-        var door = cab && p.Y > 1.42f && p.Y < 1.98f && side > 0.8f && p.Z > 1.3f && p.Z < 2.05f - (p.Y - 1.42f) * 0.4f;
-        var boxWindow = !cab && side > 0.95f && p.Y > 1.75f && p.Y < 2.2f && (MathF.Abs(p.Z - 0.2f) < 0.42f || MathF.Abs(p.Z + 1.9f) < 0.3f);
-        var rearWindow = p.Z < -2.76f && p.Y > 1.75f && p.Y < 2.3f && side > 0.08f && side < 0.72f;
-        if (screen || door || boxWindow || rearWindow) return glass * (1f + 0.6f * Smooth(0.3f, 0.9f, Noise.Value(p.Z * 3f, p.Y * 3f, 0, 813)));
+        // The windscreen over the bonnet, the cab's door windows, two small windows in the box,
+        // each with a soft edge so that its rim stays a clean line however the picture is spread.
+        var screen = cab ? Within(p.Y, 1.4f, 2.0f) * Below(side, 0.88f) * Above(p.Z, 1.9f) : 0f;
+        var door = cab ? Within(p.Y, 1.42f, 1.98f) * Above(side, 0.8f) * Above(p.Z, 1.3f) * Below(p.Z + (p.Y - 1.42f) * 0.4f, 2.05f) : 0f;
+        var boxWindow = cab ? 0f : Above(side, 0.95f) * Within(p.Y, 1.75f, 2.2f) * MathF.Max(Within(p.Z, -0.22f, 0.62f), Within(p.Z, -2.2f, -1.6f));
+        var rearWindow = Below(p.Z, -2.76f) * Within(p.Y, 1.75f, 2.3f) * Within(side, 0.08f, 0.72f);
+        var glass = MathF.Max(MathF.Max(screen, door), MathF.Max(boxWindow, rearWindow));
+        if (glass >= 1f) return Glass(p, new Color(0.04f, 0.05f, 0.06f), 0.6f, 813);
         // Seams: the cab doors, the box's side door, the rear doors' split.
         var seam = (cab && side > 0.8f && p.Y < 1.98f && (MathF.Abs(p.Z - 1.28f) < 0.008f || MathF.Abs(p.Z - 2.1f) < 0.008f))
             || (!cab && side > 0.95f && p.Y < 2.3f && (MathF.Abs(p.Z - 0.9f) < 0.008f || MathF.Abs(p.Z + 0.45f) < 0.008f))
@@ -304,8 +305,22 @@ internal static class Vehicles
         // Bumpers and the black rubber strip along the sills, a number plate on each.
         if (p.Y < 0.62f && (p.Z < -2.7f || p.Z > 2.7f)) c = Plate(p, 0.52f) ?? new Color(0.07f, 0.07f, 0.075f);
         c = Color.Lerp(c, new Color(0.09f, 0.09f, 0.09f), Smooth(0.47f, 0.43f, p.Y));
-        return Color.Lerp(c, new Color(0.02f, 0.02f, 0.02f), Arch(p, [-1.75f, 1.9f], 0.39f));
+        c = Color.Lerp(c, new Color(0.02f, 0.02f, 0.02f), Arch(p, [-1.75f, 1.9f], 0.39f));
+        return Color.Lerp(c, Glass(p, new Color(0.04f, 0.05f, 0.06f), 0.6f, 813), glass);
     }
+
+    /// <summary>Half the width of the soft edge round a window (metres).</summary>
+    private const float Soft = 0.022f;
+
+    private static float Above(float x, float edge) => Smooth(edge - Soft, edge + Soft, x);
+
+    private static float Below(float x, float edge) => Smooth(edge + Soft, edge - Soft, x);
+
+    private static float Within(float x, float low, float high) => Above(x, low) * Below(x, high);
+
+    /// <summary>Dark glass with a faint smear of the night sky in it.</summary>
+    private static Color Glass(Vector3 p, Color glass, float smear, int seed) =>
+        glass * (1f + smear * Smooth(0.3f, 0.9f, Noise.Value(p.Z * 3f, p.Y * 3f, 0, seed)));
 
     /// <summary>The car: dark blue-grey paint under dust, its glass, door seams, lamps, bumpers, wheel wells.</summary>
     private static Color CarPaint(Vector3 p)
@@ -313,13 +328,10 @@ internal static class Vehicles
         var side = MathF.Abs(p.X);
         var c = new Color(0.13f, 0.17f, 0.23f) * (0.85f + 0.2f * Noise.Fractal(p.Z * 0.3f + 0.5f, p.Y * 0.5f, 6, 3, 821));
         c = Color.Lerp(c, new Color(0.3f, 0.28f, 0.25f), 0.3f * Noise.Value(p.Z * 5f, p.Y * 5f, 0, 822) * Smooth(0.7f, 0.35f, p.Y));
-        var glass = new Color(0.03f, 0.04f, 0.05f);
-        if (p.Y > 1.04f && p.Z > -1.25f && p.Z < 1.02f)
-        {
-            var pillar = MathF.Abs(p.Z + 0.15f) < 0.05f && side > 0.6f;
-            var roof = p.Y > 1.42f;
-            if (!pillar && !roof) return glass * (1f + 0.5f * Smooth(0.2f, 1f, Noise.Value(p.Z * 4f, p.Y * 4f, 0, 823)));
-        }
+        // The glass all round the cabin under the roof, broken at the sides by the middle pillar.
+        var pillar = Within(p.Z, -0.2f, -0.1f) * Above(side, 0.6f);
+        var glass = Within(p.Y, 1.04f, 1.42f) * Within(p.Z, -1.25f, 1.02f) * (1f - pillar);
+        if (glass >= 1f) return Glass(p, new Color(0.03f, 0.04f, 0.05f), 0.5f, 823);
         var seam = side > 0.8f && p.Y < 1.04f && p.Y > 0.35f && (MathF.Abs(p.Z - 0.95f) < 0.007f || MathF.Abs(p.Z + 0.15f) < 0.007f || MathF.Abs(p.Z + 1.15f) < 0.007f);
         if (seam) c *= 0.4f;
         if (p.Z < -2.2f && side > 0.42f && side < 0.78f && MathF.Abs(p.Y - 0.8f) < 0.045f) c = new Color(0.35f, 0.04f, 0.04f);
@@ -327,7 +339,8 @@ internal static class Vehicles
         if (p.Z < -2.2f && side < 0.28f && MathF.Abs(p.Y - 0.62f) < 0.06f) c = Plate(p, 0.62f) ?? c;
         if (p.Y < 0.5f && (p.Z < -2.1f || p.Z > 2.1f)) c = (p.Z > 0f ? Plate(p, 0.42f) : null) ?? new Color(0.05f, 0.05f, 0.055f);
         c = Color.Lerp(c, new Color(0.04f, 0.04f, 0.04f), Smooth(0.36f, 0.32f, p.Y));
-        return Color.Lerp(c, new Color(0.015f, 0.015f, 0.015f), Arch(p, [-1.4f, 1.42f], 0.32f));
+        c = Color.Lerp(c, new Color(0.015f, 0.015f, 0.015f), Arch(p, [-1.4f, 1.42f], 0.32f));
+        return Color.Lerp(c, Glass(p, new Color(0.03f, 0.04f, 0.05f), 0.5f, 823), glass);
     }
 
     /// <summary>
