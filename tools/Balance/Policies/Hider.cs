@@ -1,4 +1,5 @@
 using System.Numerics;
+using NightWard.Actors;
 using NightWard.Engine.Navigation;
 
 namespace NightWard.Balance.Policies;
@@ -11,7 +12,7 @@ namespace NightWard.Balance.Policies;
 /// Should she see it after all (the chase sting), it runs for a hiding place away from her and
 /// gets in once she has lost sight of it; it leaves when nothing of her has come close for a while.
 /// Waiting wears its care down: the margins it keeps shrink over the first part of the time
-/// limit, and past <see cref="Dash"/> of it, it runs for the destination and hides only if seen.
+/// limit, and when little more time is left than the walk needs, it runs for the destination and hides only if seen.
 /// </summary>
 public sealed class Hider : IPolicy
 {
@@ -32,10 +33,22 @@ public sealed class Hider : IPolicy
 
     private const float ChasedFor = 8f;
 
+    /// <summary>How wrong the reckoning of her beat may be in time, seconds (a turn a moment early or late).</summary>
+    private const float Slack = 0.6f;
+
+    private const float RunPace = 6f;
+
+    /// <summary>How far she reaches for the player, metres.</summary>
+    private const float Reach = 1.2f;
+
     /// <summary>The share of the time limit over which the margins shrink to nothing, and past which it makes a run for it.</summary>
     private const float Patience = 0.25f;
 
-    private const float Dash = 0.4f;
+    /// <summary>Seconds to spare, beyond the walk itself, before it gives up waiting and runs.</summary>
+    private const float LastCall = 15f;
+
+    /// <summary>A hiding place this near a way counts as on it.</summary>
+    private const float OnTheWay = 2.5f;
 
     /// <summary>How far a run of a full breath carries, metres, less a margin.</summary>
     private const float RunReach = 28f;
@@ -47,11 +60,19 @@ public sealed class Hider : IPolicy
     private Beat? _beat;
     private bool _beatRead;
     private Vector3? _target;
+
+    /// <summary>The stairwell landing the way to the destination goes through, if not the direct way.</summary>
+    private Vector3[] _via = [];
     private bool _targetIsPlace;
     private float _nextThought;
     private float _hiddenAt;
     private float _chasedAt = float.NegativeInfinity;
     private float _threatAt = float.NegativeInfinity;
+    private float _releasedAt = float.NegativeInfinity;
+    private readonly List<(float At, Vector3 Where)> _trail = new();
+
+    /// <summary>Where she was last known to be and when: seen, or reckoned on her beat as a chase began.</summary>
+    private (Vector3 At, float Time)? _herKnown;
 
     public string Name => "hider";
 
@@ -67,11 +88,21 @@ public sealed class Hider : IPolicy
         }
         if (view.Heard.Any(h => h.Kind == SoundNames.ChaseSting))
         {
+            // Seen before she is in view: she is where her beat has brought her.
+            if (view.EnemyInView is null && _beat is { Known: true } reckoned) _herKnown = (reckoned.At(now).At, now);
             _chasedAt = now;
             _beat?.Lost();
         }
-        if (view.EnemyInView is { } seen) _beat?.Saw(seen, now);
+        if (view.EnemyInView is { } seen)
+        {
+            _beat?.Saw(seen, now);
+            _herKnown = (seen, now);
+        }
+        if (_trail.Count == 0 || now - _trail[^1].At >= 0.1f) _trail.Add((now, view.Position));
+        if (view.Heard.Any(h => h.Kind == SoundNames.ChaseRelease)) _releasedAt = now;
         var chased = now - _chasedAt < ChasedFor;
+        // A stairwell gone through is behind: the way on is the direct one from here.
+        if (_via is [var landing] && Vector3.Distance(landing, view.Position) < 1.5f) _via = [];
         if (chased || Close(view)) _threatAt = now;
 
         if (view.Hidden)
@@ -80,7 +111,7 @@ public sealed class Hider : IPolicy
             if (now < _nextThought || now - _hiddenAt < LeastHidden) return;
             _nextThought = now + Rethink;
             if (chased || now - _threatAt < (_beat is { Known: true } ? 1f : QuietFor)) return;
-            if (now > Dash * view.TimeLimit)
+            if (Late(view))
             {
                 controls.Hide();
                 return;
@@ -93,13 +124,13 @@ public sealed class Hider : IPolicy
             return;
         }
 
-        if (!chased && now > Dash * view.TimeLimit)
+        if (!chased && Late(view))
         {
             _way.Walk(view, controls, view.Destination, run: true);
             return;
         }
         // Seen with the goal within a run's reach: run for it rather than hide.
-        if (chased && WayToDestination(view, view.Position) <= RunReach)
+        if (chased && RunForIt(view))
         {
             _way.Walk(view, controls, view.Destination, run: true);
             return;
@@ -112,7 +143,7 @@ public sealed class Hider : IPolicy
         if (now >= _nextThought)
         {
             _nextThought = now + Rethink;
-            if (!chased && (_target is not { } goal || !Clear(view, goal, _targetIsPlace)))
+            if (!chased && (_target is not { } goal || !Clear(view, goal, _targetIsPlace, _targetIsPlace ? null : _via)))
             {
                 var choice = Choose(view, onlyAhead: false);
                 _target = choice?.Item1;
@@ -124,7 +155,7 @@ public sealed class Hider : IPolicy
             controls.Halt();
             return;
         }
-        if (_targetIsPlace && view.CanHide && Route.Flat(target - view.Position) < 1.2f && (!chased || Unwatched(view)))
+        if (_targetIsPlace && view.CanHide && Route.Flat(target - view.Position) < 1.2f && (chased ? LostUs(view, Her(view), now) : Unwatched(view)))
         {
             controls.Halt();
             controls.Hide();
@@ -134,7 +165,7 @@ public sealed class Hider : IPolicy
             _targetIsPlace = false;
             return;
         }
-        _way.Walk(view, controls, target, run: chased);
+        _way.Walk(view, controls, target, run: chased, _targetIsPlace ? [] : _via);
     }
 
     /// <summary>
@@ -145,11 +176,21 @@ public sealed class Hider : IPolicy
     /// </summary>
     private (Vector3, bool)? Choose(PlayerView view, bool onlyAhead)
     {
-        if (Clear(view, view.Destination, place: false)) return (view.Destination, false);
+        var ways = Ways(view);
+        var budget = view.TimeLeft * Walk - 10f;
+        foreach (var (via, _, length) in ways)
+        {
+            if (length > budget && via.Length > 0) continue;
+            if (Clear(view, view.Destination, place: false, via))
+            {
+                _via = via;
+                return (view.Destination, false);
+            }
+        }
         var here = WayToDestination(view, view.Position);
         var places = view.HidingPlaces
             .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f || Route.Flat(p - view.Position) < FarthestPlace)
-            .Select(p => (Place: p, Left: WayToDestination(view, p)))
+            .Select(p => (Place: p, Left: Left(ways, p, WayToDestination(view, p), budget)))
             .Where(p => p.Left < here - 1f && Route.Flat(p.Place - view.Position) > 0.6f)
             .OrderBy(p => p.Left);
         foreach (var (place, _) in places)
@@ -164,20 +205,33 @@ public sealed class Hider : IPolicy
     }
 
     /// <summary>Whether walking to <paramref name="goal"/> now (and standing there a moment to get in) keeps out of her sight and earshot, as far as her beat tells.</summary>
-    private bool Clear(PlayerView view, Vector3 goal, bool place)
+    private bool Clear(PlayerView view, Vector3 goal, bool place, Vector3[]? via = null)
     {
         if (_beat is not { Known: true } beat) return !Threatened(view, 0f) && Route.Flat(goal - view.Position) < 0.5f;
-        if (!view.Map.FindPath(view.Position, goal, _path)) return false;
-        var corners = _path.Corners;
+        IReadOnlyList<Vector3> corners;
+        if (via is { Length: > 0 })
+        {
+            if (Route.Plan(view.Map, view.Position, goal, via) is not { } route) return false;
+            corners = route.Corners;
+        }
+        else
+        {
+            if (!view.Map.FindPath(view.Position, goal, _path)) return false;
+            corners = _path.Corners;
+        }
         var now = view.Elapsed;
-        var travel = _path.Length / Walk;
+        var travel = Length(corners) / Walk;
         var until = MathF.Min(travel + (place ? 1f : 0f), Foresight);
         var margin = MathF.Max(0f, 1f - now / (Patience * view.TimeLimit));
         for (var t = 0f; t <= until; t += 0.25f)
         {
             var at = Along(corners, t * Walk);
-            var (her, facing) = beat.At(now + t);
-            if (beat.WouldSee(her, facing, at, margin) || beat.WouldHear(her, at, margin)) return false;
+            // A turn reckoned a moment early or late must not flip her facing: she is checked either side of it.
+            for (var dt = -Slack; dt <= Slack + 1e-3f; dt += Slack)
+            {
+                var (her, facing) = beat.At(now + t + dt);
+                if (beat.WouldSee(her, facing, at, margin) || beat.WouldHear(her, at, margin)) return false;
+            }
         }
         // Beyond the foresight the reckoning is too loose to trust; the plan is looked at again on the way.
         return true;
@@ -215,7 +269,7 @@ public sealed class Hider : IPolicy
     /// <summary>The nearest hiding place that lies away from her, not past her.</summary>
     private Vector3? Flee(PlayerView view)
     {
-        var her = view.EnemyInView ?? view.LastSeen?.At;
+        var her = Her(view);
         return view.HidingPlaces
             .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f)
             .Where(p => her is not { } h || Route.Flat(p - h) > Route.Flat(p - view.Position) + 2f)
@@ -225,4 +279,142 @@ public sealed class Hider : IPolicy
             .Select(p => (Vector3?)p.Place)
             .FirstOrDefault();
     }
+
+    /// <summary>Seen: the destination is near enough, and she not in the way, to run for it rather than hide.</summary>
+    private bool RunForIt(PlayerView view)
+    {
+        if (!view.Map.FindPath(view.Position, view.Destination, _path) || _path.Length > RunReach * MathF.Max(view.Breath, 0.3f)) return false;
+        return Her(view) is not { } her || Ahead(view, _path.Corners, her, _beat?.Speed ?? 1.8f);
+    }
+
+    /// <summary>
+    /// Whether, going along <paramref name="corners"/> at a run (then walking once out of breath),
+    /// the player keeps ahead of her everywhere on the way, she coming from <paramref name="her"/>
+    /// by the shortest line at <paramref name="pace"/>.
+    /// </summary>
+    private static bool Ahead(PlayerView view, IReadOnlyList<Vector3> corners, Vector3 her, float pace)
+    {
+        var length = Length(corners);
+        var runFor = MathF.Min(length, RunReach * view.Breath);
+        for (var s = 0f; s <= MathF.Min(length, 40f); s += 0.5f)
+        {
+            var at = Along(corners, s);
+            var mine = s <= runFor ? s / RunPace : runFor / RunPace + (s - runFor) / Walk;
+            var flat = Route.Flat(at - her);
+            var hers = (flat + 2f * MathF.Abs(at.Y - her.Y) - Reach) / pace;
+            if (hers < mine + 0.4f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether she can no longer be watching the player: the sting has faded, or she has not been
+    /// in view for a moment and, by where she would be now, has no line to the player (where she
+    /// senses through walls, is out of the reach of that sense).
+    /// </summary>
+    private bool LostUs(PlayerView view, Vector3? her, float now)
+    {
+        if (view.Elapsed - _chasedAt >= ChasedFor || _releasedAt > _chasedAt) return true;
+        if (view.EnemyInView is not null || her is not { } h) return false;
+        if (view.LastSeen is { } seen && now - seen.Time < 0.35f) return false;
+        var apart = Vector3.Distance(h, view.Position);
+        if (_beat is { ThroughWalls: true }) return apart > HunterSenses.SightRange + 1.5f;
+        return apart > 2f && !PlayerView.InSight(h, view.Position);
+    }
+
+    /// <summary>
+    /// Where she is now, as well as the player can tell: in view; else from where she was last
+    /// known, come on after the player along the player's own trail at her pace.
+    /// </summary>
+    private Vector3? Her(PlayerView view)
+    {
+        if (view.EnemyInView is { } seen) return seen;
+        if (_herKnown is not { } known) return _beat is { Known: true } beat ? beat.At(view.Elapsed).At : null;
+        var pace = _beat?.Speed ?? 1.8f;
+        var left = pace * (view.Elapsed - known.Time);
+        if (view.Elapsed - _chasedAt > ChasedFor + 3f) return known.At;
+        var from = known.At;
+        foreach (var (at, where) in _trail)
+        {
+            if (at < known.Time) continue;
+            var leg = Vector3.Distance(from, where);
+            if (left <= leg) return leg < 1e-4f ? from : Vector3.Lerp(from, where, left / leg);
+            left -= leg;
+            from = where;
+        }
+        return view.Position;
+    }
+
+    /// <summary>Little more time is left than the shortest walk to the destination needs.</summary>
+    private bool Late(PlayerView view) =>
+        view.TimeLeft < (_way.Route is { } r && Route.Flat(r.End - view.Destination) < 0.5f ? r.LengthFrom(view.Position) : ShortestWay(view)) / Walk + LastCall;
+
+    private float ShortestWay(PlayerView view) => view.Map.FindPath(view.Position, view.Destination, _path) ? _path.Length : 0f;
+
+    private static float Length(IReadOnlyList<Vector3> corners)
+    {
+        var length = 0f;
+        for (var i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+        return length;
+    }
+
+    /// <summary>The direct way to the destination and the ways through each stairwell landing, shortest first.</summary>
+    private static List<(Vector3[] Via, Route Route, float Length)> Ways(PlayerView view)
+    {
+        var ways = new List<(Vector3[], Route, float)>();
+        // Only the landings of the storeys between here and the destination: no way goes down a floor to come back up.
+        var low = Math.Min(view.StoreyOf(view.Position), view.StoreyOf(view.Destination));
+        var high = Math.Max(view.StoreyOf(view.Position), view.StoreyOf(view.Destination));
+        var landings = view.StairLandings.Where(l => view.StoreyOf(l) >= low && view.StoreyOf(l) <= high);
+        foreach (var via in new[] { Array.Empty<Vector3>() }.Concat(landings.Select(l => new[] { l })))
+        {
+            if (Route.Plan(view.Map, view.Position, view.Destination, via) is not { } route) continue;
+            var length = route.LengthFrom(view.Position);
+            // The same way again (a landing it passes anyway) adds nothing.
+            if (ways.Any(w => MathF.Abs(w.Item3 - length) < 0.5f)) continue;
+            ways.Add((via, route, length));
+        }
+        ways.Sort((a, b) => a.Item3.CompareTo(b.Item3));
+        return ways;
+    }
+
+    /// <summary>How far along a way a hiding place lies, when it lies on it.</summary>
+    private static float? AlongWay(IReadOnlyList<Vector3> corners, Vector3 place)
+    {
+        var travelled = 0f;
+        float? best = null;
+        var nearest = OnTheWay;
+        for (var i = 1; i < corners.Count; i++)
+        {
+            var a = corners[i - 1];
+            var b = corners[i];
+            var leg = Vector3.Distance(a, b);
+            if (MathF.Abs(place.Y - a.Y) < 1.5f || MathF.Abs(place.Y - b.Y) < 1.5f)
+            {
+                var ab = b - a;
+                var t = leg < 1e-4f ? 0f : Math.Clamp(Vector3.Dot(place - a, ab) / (leg * leg), 0f, 1f);
+                var off = Vector3.Distance(place, a + ab * t);
+                if (off < nearest)
+                {
+                    nearest = off;
+                    best = travelled + t * leg;
+                }
+            }
+            travelled += leg;
+        }
+        return best;
+    }
+
+    /// <summary>How much way is left from a hiding place: along whichever way passes it, else the shortest.</summary>
+    private static float Left(List<(Vector3[] Via, Route Route, float Length)> ways, Vector3 place, float shortest, float budget)
+    {
+        var left = shortest;
+        foreach (var (_, route, length) in ways)
+        {
+            if (length > budget) continue;
+            if (AlongWay(route.Corners, place) is { } along) left = MathF.Min(left, length - along);
+        }
+        return left;
+    }
+
 }
