@@ -53,6 +53,12 @@ public sealed class Hider : IPolicy
     /// <summary>How far a run of a full breath carries, metres, less a margin.</summary>
     private const float RunReach = 28f;
     private const float QuietFor = 5f;
+
+    /// <summary>Her footsteps this loud (a wall halving them) are within about 12 m.</summary>
+    private const float NearSteps = 0.04f;
+
+    /// <summary>Hidden after she has lost the player: her search (about 8 s where she lost them, and the rooms) is let pass.</summary>
+    private const float SearchOut = 12f;
     private const float LeastHidden = 1.5f;
 
     private readonly Wayfinder _way = new();
@@ -63,13 +69,20 @@ public sealed class Hider : IPolicy
 
     /// <summary>The stairwell landing the way to the destination goes through, if not the direct way.</summary>
     private Vector3[] _via = [];
+
+    /// <summary>The way to the destination is taken at a run.</summary>
+    private bool _running;
     private bool _targetIsPlace;
     private float _nextThought;
     private float _hiddenAt;
     private float _chasedAt = float.NegativeInfinity;
     private float _threatAt = float.NegativeInfinity;
     private float _releasedAt = float.NegativeInfinity;
+    private float _nearAt = float.NegativeInfinity;
     private readonly List<(float At, Vector3 Where)> _trail = new();
+
+    /// <summary>Hiding places given up in this chase (watched, or too near her).</summary>
+    private readonly HashSet<Vector3> _spent = new();
 
     /// <summary>Where she was last known to be and when: seen, or reckoned on her beat as a chase began.</summary>
     private (Vector3 At, float Time)? _herKnown;
@@ -90,8 +103,10 @@ public sealed class Hider : IPolicy
         {
             // Seen before she is in view: she is where her beat has brought her.
             if (view.EnemyInView is null && _beat is { Known: true } reckoned) _herKnown = (reckoned.At(now).At, now);
+            if (now - _chasedAt > ChasedFor) _spent.Clear();
             _chasedAt = now;
             _beat?.Lost();
+            _target = null;
         }
         if (view.EnemyInView is { } seen)
         {
@@ -100,6 +115,7 @@ public sealed class Hider : IPolicy
         }
         if (_trail.Count == 0 || now - _trail[^1].At >= 0.1f) _trail.Add((now, view.Position));
         if (view.Heard.Any(h => h.Kind == SoundNames.ChaseRelease)) _releasedAt = now;
+        if (view.Heard.Any(h => IsStep(h) && (h.Muffled ? h.Volume * 0.5f : h.Volume) >= NearSteps)) _nearAt = now;
         var chased = now - _chasedAt < ChasedFor;
         // A stairwell gone through is behind: the way on is the direct one from here.
         if (_via is [var landing] && Vector3.Distance(landing, view.Position) < 1.5f) _via = [];
@@ -111,6 +127,8 @@ public sealed class Hider : IPolicy
             if (now < _nextThought || now - _hiddenAt < LeastHidden) return;
             _nextThought = now + Rethink;
             if (chased || now - _threatAt < (_beat is { Known: true } ? 1f : QuietFor)) return;
+            // Hidden after a chase: her search is let pass, and then some quiet.
+            if (_beat is not { Known: true } && (now - _releasedAt < SearchOut || now - _nearAt < QuietFor)) return;
             if (Late(view))
             {
                 controls.Hide();
@@ -129,21 +147,15 @@ public sealed class Hider : IPolicy
             _way.Walk(view, controls, view.Destination, run: true);
             return;
         }
-        // Seen with the goal within a run's reach: run for it rather than hide.
-        if (chased && RunForIt(view))
+        if (chased)
         {
-            _way.Walk(view, controls, view.Destination, run: true);
+            Escape(view, controls, now);
             return;
-        }
-        if (chased && !_targetIsPlace)
-        {
-            _target = Flee(view);
-            _targetIsPlace = _target is not null;
         }
         if (now >= _nextThought)
         {
             _nextThought = now + Rethink;
-            if (!chased && (_target is not { } goal || !Clear(view, goal, _targetIsPlace, _targetIsPlace ? null : _via)))
+            if (_target is not { } goal || !Clear(view, goal, _targetIsPlace, _targetIsPlace ? null : _via, _running && !_targetIsPlace))
             {
                 var choice = Choose(view, onlyAhead: false);
                 _target = choice?.Item1;
@@ -155,7 +167,7 @@ public sealed class Hider : IPolicy
             controls.Halt();
             return;
         }
-        if (_targetIsPlace && view.CanHide && Route.Flat(target - view.Position) < 1.2f && (chased ? LostUs(view, Her(view), now) : Unwatched(view)))
+        if (_targetIsPlace && view.CanHide && Route.Flat(target - view.Position) < 1.2f && Unwatched(view))
         {
             controls.Halt();
             controls.Hide();
@@ -165,7 +177,7 @@ public sealed class Hider : IPolicy
             _targetIsPlace = false;
             return;
         }
-        _way.Walk(view, controls, target, run: chased, _targetIsPlace ? [] : _via);
+        _way.Walk(view, controls, target, run: _running && !_targetIsPlace, _targetIsPlace ? [] : _via);
     }
 
     /// <summary>
@@ -183,10 +195,21 @@ public sealed class Hider : IPolicy
             if (length > budget && via.Length > 0) continue;
             if (Clear(view, view.Destination, place: false, via))
             {
-                _via = via;
+                (_via, _running) = (via, false);
                 return (view.Destination, false);
             }
         }
+        // Near enough for one breath: a run, heard further but over in a moment, may be clear where a walk is not.
+        foreach (var (via, _, length) in ways)
+        {
+            if (length > RunReach * view.Breath) continue;
+            if (Clear(view, view.Destination, place: false, via, run: true))
+            {
+                (_via, _running) = (via, true);
+                return (view.Destination, false);
+            }
+        }
+        _running = false;
         var here = WayToDestination(view, view.Position);
         var places = view.HidingPlaces
             .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f || Route.Flat(p - view.Position) < FarthestPlace)
@@ -199,15 +222,14 @@ public sealed class Hider : IPolicy
         }
         if (onlyAhead || view.Hidden) return null;
         // Nothing ahead is safe: stay while she is not coming, else hide in the nearest safe place.
-        if (!Threatened(view, 4f)) return null;
+        if (SafeToStand(view)) return null;
         var nearest = view.HidingPlaces.Where(p => Clear(view, p, place: true)).OrderBy(p => Route.Flat(p - view.Position)).Cast<Vector3?>().FirstOrDefault();
         return nearest is { } n ? (n, true) : Flee(view) is { } f ? (f, true) : null;
     }
 
     /// <summary>Whether walking to <paramref name="goal"/> now (and standing there a moment to get in) keeps out of her sight and earshot, as far as her beat tells.</summary>
-    private bool Clear(PlayerView view, Vector3 goal, bool place, Vector3[]? via = null)
+    private bool Clear(PlayerView view, Vector3 goal, bool place, Vector3[]? via = null, bool run = false)
     {
-        if (_beat is not { Known: true } beat) return !Threatened(view, 0f) && Route.Flat(goal - view.Position) < 0.5f;
         IReadOnlyList<Vector3> corners;
         if (via is { Length: > 0 })
         {
@@ -220,17 +242,31 @@ public sealed class Hider : IPolicy
             corners = _path.Corners;
         }
         var now = view.Elapsed;
-        var travel = Length(corners) / Walk;
+        var length = Length(corners);
+        if (_beat is not { Known: true } beat)
+        {
+            // Her beat not trusted (she has searched, and gone back who knows where): on only while
+            // nothing of her is seen or heard near, keeping away from where she was last known, a
+            // short way at a time.
+            if (run || view.EnemyInView is not null || now - _nearAt < 2f || now - _threatAt < QuietFor) return false;
+            if (_herKnown is { } last && now - last.Time < 20f && corners.Any(c => Route.Flat(c - last.At) < HunterSenses.SightRange && MathF.Abs(c.Y - last.At.Y) < 2f)) return false;
+            return length < 16f || Route.Flat(goal - view.Destination) < 0.5f;
+        }
+        var runFor = run ? MathF.Min(length, RunReach * view.Breath) : 0f;
+        var travel = runFor / RunPace + (length - runFor) / Walk;
         var until = MathF.Min(travel + (place ? 1f : 0f), Foresight);
         var margin = MathF.Max(0f, 1f - now / (Patience * view.TimeLimit));
         for (var t = 0f; t <= until; t += 0.25f)
         {
-            var at = Along(corners, t * Walk);
+            var running = t * RunPace < runFor;
+            var at = Along(corners, running ? t * RunPace : runFor + (t - runFor / RunPace) * Walk);
+            var moving = t < travel;
             // A turn reckoned a moment early or late must not flip her facing: she is checked either side of it.
             for (var dt = -Slack; dt <= Slack + 1e-3f; dt += Slack)
             {
                 var (her, facing) = beat.At(now + t + dt);
-                if (beat.WouldSee(her, facing, at, margin) || beat.WouldHear(her, at, margin)) return false;
+                if (beat.WouldSee(her, facing, at, margin) || (moving && beat.WouldHear(her, at, margin, running))) return false;
+                if (Route.Flat(her - at) < Reach + 0.5f && MathF.Abs(her.Y - at.Y) < 2f) return false;
             }
         }
         // Beyond the foresight the reckoning is too loose to trust; the plan is looked at again on the way.
@@ -254,6 +290,9 @@ public sealed class Hider : IPolicy
     /// <summary>She is seen near and coming, or heard close, within the next <paramref name="margin"/> metres.</summary>
     private static bool Threatened(PlayerView view, float margin) =>
         view.EnemyInView is { } her && Route.Flat(her - view.Position) < 11f + margin || Close(view);
+
+    private static bool IsStep(HeardSound h) =>
+        h.Kind.StartsWith(SoundNames.EnemyPrefix, StringComparison.Ordinal) && h.Kind.Contains("Step", StringComparison.Ordinal);
 
     private static bool Close(PlayerView view) =>
         view.Heard.Any(h => h.Kind.StartsWith(SoundNames.EnemyPrefix, StringComparison.Ordinal) && h.Kind.Contains("Step", StringComparison.Ordinal) && h.Volume >= LoudSteps);
@@ -280,19 +319,12 @@ public sealed class Hider : IPolicy
             .FirstOrDefault();
     }
 
-    /// <summary>Seen: the destination is near enough, and she not in the way, to run for it rather than hide.</summary>
-    private bool RunForIt(PlayerView view)
-    {
-        if (!view.Map.FindPath(view.Position, view.Destination, _path) || _path.Length > RunReach * MathF.Max(view.Breath, 0.3f)) return false;
-        return Her(view) is not { } her || Ahead(view, _path.Corners, her, _beat?.Speed ?? 1.8f);
-    }
-
     /// <summary>
     /// Whether, going along <paramref name="corners"/> at a run (then walking once out of breath),
     /// the player keeps ahead of her everywhere on the way, she coming from <paramref name="her"/>
     /// by the shortest line at <paramref name="pace"/>.
     /// </summary>
-    private static bool Ahead(PlayerView view, IReadOnlyList<Vector3> corners, Vector3 her, float pace)
+    private static bool Ahead(PlayerView view, IReadOnlyList<Vector3> corners, Vector3 her, float pace, float keep = Reach)
     {
         var length = Length(corners);
         var runFor = MathF.Min(length, RunReach * view.Breath);
@@ -301,7 +333,7 @@ public sealed class Hider : IPolicy
             var at = Along(corners, s);
             var mine = s <= runFor ? s / RunPace : runFor / RunPace + (s - runFor) / Walk;
             var flat = Route.Flat(at - her);
-            var hers = (flat + 2f * MathF.Abs(at.Y - her.Y) - Reach) / pace;
+            var hers = (flat + 2f * MathF.Abs(at.Y - her.Y) - (s >= length - 0.5f ? keep : Reach)) / pace;
             if (hers < mine + 0.4f) return false;
         }
         return true;
@@ -417,4 +449,126 @@ public sealed class Hider : IPolicy
         return left;
     }
 
+
+    /// <summary>Standing where it is, the player stays out of her sight for the next few seconds.</summary>
+    private bool SafeToStand(PlayerView view)
+    {
+        if (_beat is not { Known: true } beat) return !Threatened(view, 4f);
+        var now = view.Elapsed;
+        for (var t = 0f; t <= 5f; t += 0.25f)
+        {
+            for (var dt = -Slack; dt <= Slack + 1e-3f; dt += Slack)
+            {
+                var (her, facing) = beat.At(now + t + dt);
+                if (beat.WouldSee(her, facing, view.Position, 1f)) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// She is after the player: run for the destination when she cannot cut it off, else for a
+    /// hiding place she cannot reach (or, where she senses through walls, come within that sense
+    /// of) first, and get in once she cannot be watching; with no such place, away from her.
+    /// </summary>
+    private void Escape(PlayerView view, PlayerControls controls, float now)
+    {
+        var her = Her(view);
+        if (_targetIsPlace && _target is { } place && view.CanHide && Route.Flat(place - view.Position) < 1.2f)
+        {
+            if (LostUs(view, her, now))
+            {
+                controls.Halt();
+                controls.Hide();
+                _hiddenAt = now;
+                _nextThought = now + Rethink;
+                _target = null;
+                _targetIsPlace = false;
+                return;
+            }
+            // Watched, or she will be on the player before she loses sight: this place is no good now.
+            if (her is { } h && (_beat is { ThroughWalls: true } || Route.Flat(h - view.Position) < 4f))
+            {
+                _spent.Add(place);
+                _target = null;
+            }
+            else if (her is { } at)
+            {
+                // Face where she would be, to make sure she has gone.
+                controls.Halt();
+                controls.Face(Route.YawTo(view.Position, at), view.ViewYaw, view.FrameSeconds);
+                return;
+            }
+        }
+        if (now >= _nextThought || _target is null)
+        {
+            _nextThought = now + Rethink;
+            ChooseEscape(view, her);
+        }
+        if (_target is not { } target)
+        {
+            controls.Halt();
+            return;
+        }
+        _way.Walk(view, controls, target, run: true, _targetIsPlace ? [] : _via);
+    }
+
+    private void ChooseEscape(PlayerView view, Vector3? her)
+    {
+        var pace = _beat?.Speed ?? 1.8f;
+        foreach (var (via, route, _) in Ways(view))
+        {
+            if (her is not null && !Ahead(view, route.Corners, her.Value, pace, Reach)) continue;
+            (_target, _targetIsPlace, _via) = (view.Destination, false, via);
+            return;
+        }
+        _via = [];
+        if (her is not { } h)
+        {
+            _target = null;
+            return;
+        }
+        // Where she senses through walls, a place is no good within that sense of her.
+        var keep = _beat is { ThroughWalls: true } ? HunterSenses.SightRange + 1.5f : Reach;
+        var cover = view.HidingPlaces
+            .Where(p => !_spent.Contains(p) && MathF.Abs(p.Y - view.Position.Y) < 1.5f && Route.Flat(p - h) > Route.Flat(p - view.Position))
+            .Select(p => (Place: p, Way: view.Map.FindPath(view.Position, p, _path) ? _path.Length : float.PositiveInfinity, Ahead: _path.Corners.Count > 0 && Ahead(view, _path.Corners, h, pace, keep)))
+            .Where(p => p.Way < 30f && p.Ahead)
+            .OrderBy(p => p.Way - 0.4f * Route.Flat(p.Place - h) - (PlayerView.InSight(h, p.Place) ? 0f : 6f))
+            .Select(p => (Vector3?)p.Place)
+            .FirstOrDefault();
+        if (cover is not null)
+        {
+            (_target, _targetIsPlace) = (cover, true);
+            return;
+        }
+        (_target, _targetIsPlace) = (FleeSpot(view, h), false);
+    }
+
+
+    /// <summary>Where to run to, with nowhere better: the spot within reach that puts most ground between her and the player, out of her sight if it can be.</summary>
+    private Vector3? FleeSpot(PlayerView view, Vector3? her)
+    {
+        if (her is not { } h) return null;
+        var now = Route.Flat(view.Position - h);
+        Vector3? best = null;
+        var bestScore = float.NegativeInfinity;
+        for (var ring = 4f; ring <= 16f; ring += 4f)
+        {
+            for (var k = 0; k < 16; k++)
+            {
+                var angle = k * MathF.PI / 8f;
+                var probe = view.Position + new Vector3(MathF.Sin(angle) * ring, 0, MathF.Cos(angle) * ring);
+                if (!view.Map.TryFindNearest(probe, out var spot) || view.StoreyOf(spot) != view.StoreyOf(view.Position)) continue;
+                if (!view.Map.FindPath(view.Position, spot, _path) || _path.Length > 24f) continue;
+                var gap = Route.Flat(spot - h);
+                if (gap < now + 1f || !Ahead(view, _path.Corners, h, _beat?.Speed ?? 1.8f)) continue;
+                var score = gap - 0.25f * _path.Length + (PlayerView.InSight(h, spot) ? 0f : 6f);
+                if (score <= bestScore) continue;
+                bestScore = score;
+                best = spot;
+            }
+        }
+        return best;
+    }
 }
