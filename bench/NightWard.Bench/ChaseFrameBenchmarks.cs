@@ -12,9 +12,12 @@ namespace NightWard.Bench;
 /// frames run until she has taken up the chase; each iteration then measures 60 frames of it
 /// (a second of play, not long enough for her to reach the player). The game's update (logic,
 /// physics, navigation, interface) should stay within 1 % of a 60 Hz frame and allocate nothing.
+/// The warm-up is long (a hundred seconds of chase): the runtime compiles a method fully
+/// optimised only after it has run a while, and until then a frame costs four to six times what
+/// it does for a player a few seconds into a level.
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(5)]
+[WarmupCount(100)]
 [IterationCount(20)]
 public class ChaseFrameBenchmarks : IDisposable
 {
@@ -54,6 +57,18 @@ public class ChaseFrameBenchmarks : IDisposable
                 _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
                 if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
             }
+        }
+        // Where her beat runs on stairs the ground round her is often wall or open stairwell:
+        // then a point of her beat itself, in the open, facing her.
+        foreach (var point in _enemy.GetComponent<RandomWalk>()!.walkingPoints)
+        {
+            if (point is null) continue;
+            var from = point.Transform.Position;
+            var at = _enemy.Transform.Position;
+            if (System.Numerics.Vector3.Distance(from, at) < 2f || System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+            _player.Transform.Position = from;
+            _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
+            if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 3)) return;
         }
         throw new InvalidOperationException($"Level {Level + 1}: she did not take up the chase from anywhere around her.");
     }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using NightWard.Desktop.UI;
 using NightWard.Engine;
+using NightWard.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace NightWard.Desktop.Hosting;
 
 /// <summary>
-/// F3 shows frame times, what was drawn, the scene, the player's position and the log's last
-/// lines in the top-left corner.
+/// F3 shows frame times, what was drawn, the scene, the player's position and heading and the
+/// log's last lines in the top-left corner. The per-frame debug lines (the enemy's sight ray,
+/// one a frame) join the tail only when they are asked for, as they are for the console and
+/// the file: otherwise they push every other line out of it within a few frames.
 /// </summary>
 internal sealed class DebugOverlay : IDisposable
 {
@@ -45,7 +48,9 @@ internal sealed class DebugOverlay : IDisposable
         if (GameObject.FindWithTag("Player") is { } player)
         {
             var p = player.Transform.Position;
-            lines.Add($"player {p.X:0.00} {p.Y:0.00} {p.Z:0.00}");
+            lines.Add(Camera.Main is { } camera
+                ? $"player {p.X:0.00} {p.Y:0.00} {p.Z:0.00}   heading {Heading(camera.Transform.Forward):0}°"
+                : $"player {p.X:0.00} {p.Y:0.00} {p.Z:0.00}");
         }
         lock (_tail) lines.AddRange(_tail);
         const float size = 16f;
@@ -62,8 +67,16 @@ internal sealed class DebugOverlay : IDisposable
 
     public void Dispose() => Log.LineWritten -= OnLine;
 
+    /// <summary>Degrees clockwise from +Z (north on the floor plans) seen from above, 0 to 359.</summary>
+    internal static float Heading(Vector3 forward)
+    {
+        var degrees = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        return degrees < 0 ? degrees + 360f : degrees;
+    }
+
     private void OnLine(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug && !Log.DebugLines) return;
         var first = message.Split('\n')[0];
         if (first.Length > 140) first = first[..140] + "…";
         lock (_tail)

@@ -10,12 +10,22 @@ namespace NightWard.Desktop.Rendering;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, Entry> _flat = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _entries.Count;
+    public int Count => _entries.Count + _flat.Count;
 
-    public RL.Texture2D Get(Texture2D texture)
+    public RL.Texture2D Get(Texture2D texture) => Get(_entries, texture, mipmaps: true);
+
+    /// <summary>
+    /// The picture without mipmaps, for the interface where it is drawn at its own size or
+    /// larger: there a mipmapped copy samples its full-size level anyway, and the software
+    /// renderer fills a quad of a texture without mipmaps along a much faster path.
+    /// </summary>
+    public RL.Texture2D GetFlat(Texture2D texture) => texture.Smooth ? Get(_flat, texture, mipmaps: false) : Get(texture);
+
+    private static RL.Texture2D Get(Dictionary<Texture2D, Entry> entries, Texture2D texture, bool mipmaps)
     {
-        if (_entries.TryGetValue(texture, out var entry))
+        if (entries.TryGetValue(texture, out var entry))
         {
             if (entry.Version == texture.Version) return entry.Gpu;
             fixed (byte* pixels = texture.Pixels) RL.Raylib.UpdateTexture(entry.Gpu, pixels);
@@ -23,8 +33,8 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.Version = texture.Version;
             return entry.Gpu;
         }
-        var gpu = Upload(texture);
-        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version };
+        var gpu = Upload(texture, mipmaps);
+        entries[texture] = new Entry { Gpu = gpu, Version = texture.Version };
         return gpu;
     }
 
@@ -32,12 +42,14 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Clear()
     {
         foreach (var entry in _entries.Values) RL.Raylib.UnloadTexture(entry.Gpu);
+        foreach (var entry in _flat.Values) RL.Raylib.UnloadTexture(entry.Gpu);
         _entries.Clear();
+        _flat.Clear();
     }
 
     public void Dispose() => Clear();
 
-    private static RL.Texture2D Upload(Texture2D texture)
+    private static RL.Texture2D Upload(Texture2D texture, bool mipmaps)
     {
         uint id;
         fixed (byte* pixels = texture.Pixels)
@@ -57,7 +69,7 @@ internal sealed unsafe class TextureCache : IDisposable
             // Mipmaps keep distant floors and scaled-down pictures from sparkling, and are
             // cheaper for the software renderer to sample; blending within one level only
             // (not across two) costs half the texture reads of full trilinear filtering.
-            RL.Raylib.GenTextureMipmaps(ref gpu);
+            if (mipmaps) RL.Raylib.GenTextureMipmaps(ref gpu);
             RL.Raylib.SetTextureFilter(gpu, RL.TextureFilter.Bilinear);
         }
         else

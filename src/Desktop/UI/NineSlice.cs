@@ -1,6 +1,5 @@
 using System.Numerics;
 using NightWard.Engine.UI;
-using static Raylib_cs.Raylib;
 
 namespace NightWard.Desktop.UI;
 
@@ -10,8 +9,11 @@ namespace NightWard.Desktop.UI;
 /// </summary>
 internal static class NineSlice
 {
-    /// <summary>Draws the pieces that have any size and returns how many there were.</summary>
-    public static int Draw(RL.Texture2D texture, RL.Rectangle source, Vector4 border, RectF dest, float scale, RL.Color tint)
+    /// <summary>
+    /// The pieces that have any size, as their part of the sprite and their place on screen
+    /// (nine at most, written into the two spans); returns how many there are.
+    /// </summary>
+    public static int Pieces(RL.Rectangle source, Vector4 border, RectF dest, float scale, Span<RL.Rectangle> parts, Span<RL.Rectangle> places)
     {
         // Border is left, bottom, right, top in sprite pixels.
         var left = border.X * scale;
@@ -24,11 +26,11 @@ internal static class NineSlice
         right *= shrinkX;
         top *= shrinkY;
         bottom *= shrinkY;
-        var drawn = 0;
-        float[] sx = [source.X, source.X + border.X, source.X + source.Width - border.Z, source.X + source.Width];
-        float[] sy = [source.Y, source.Y + border.W, source.Y + source.Height - border.Y, source.Y + source.Height];
-        float[] dx = [dest.X, dest.X + left, dest.XMax - right, dest.XMax];
-        float[] dy = [dest.Y, dest.Y + top, dest.YMax - bottom, dest.YMax];
+        ReadOnlySpan<float> sx = [source.X, source.X + border.X, source.X + source.Width - border.Z, source.X + source.Width];
+        ReadOnlySpan<float> sy = [source.Y, source.Y + border.W, source.Y + source.Height - border.Y, source.Y + source.Height];
+        ReadOnlySpan<float> dx = [dest.X, dest.X + left, dest.XMax - right, dest.XMax];
+        ReadOnlySpan<float> dy = [dest.Y, dest.Y + top, dest.YMax - bottom, dest.YMax];
+        var count = 0;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -36,10 +38,11 @@ internal static class NineSlice
                 var d = new RL.Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 var s = new RL.Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                 if (d.Width <= 0 || d.Height <= 0 || s.Width <= 0 || s.Height <= 0) continue;
-                DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
-                drawn++;
+                parts[count] = s;
+                places[count] = d;
+                count++;
             }
         }
-        return drawn;
+        return count;
     }
 }

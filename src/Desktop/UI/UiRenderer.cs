@@ -13,6 +13,10 @@ namespace NightWard.Desktop.UI;
 /// </summary>
 internal sealed class UiRenderer
 {
+    // The full-size level is sampled up to √2 sprite pixels to a screen pixel (nearest
+    // mipmap); kept a little below it so that rounding never picks the other copy's look.
+    private const float FullLevelShrink = 1.38f;
+
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
     private int _quads;
@@ -151,17 +155,36 @@ internal sealed class UiRenderer
             Quad(rect);
             return;
         }
-        var texture = _textures.Get(sprite.Texture);
         var source = new RL.Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
         if (image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
         {
-            Quad(rect, NineSlice.Draw(texture, source, sprite.Border, rect, scale, color));
+            Span<RL.Rectangle> parts = stackalloc RL.Rectangle[9];
+            Span<RL.Rectangle> places = stackalloc RL.Rectangle[9];
+            var pieces = NineSlice.Pieces(source, sprite.Border, rect, scale, parts, places);
+            // Each piece on its own: the corners may be drawn smaller than the sprite while the
+            // centre of a large panel is stretched.
+            for (var i = 0; i < pieces; i++) DrawTexturePro(Texture(sprite.Texture, Shrink(parts[i], places[i])), parts[i], places[i], Vector2.Zero, 0f, color);
+            Quad(rect, pieces);
             return;
         }
         if (image.PreserveAspect) rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
-        DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
+        var place = ToRl(rect);
+        DrawTexturePro(Texture(sprite.Texture, Shrink(source, place)), source, place, Vector2.Zero, 0f, color);
         Quad(rect);
     }
+
+    /// <summary>
+    /// The picture as uploaded for this draw. Drawn at its own size or larger, or only a little
+    /// smaller, a mipmapped picture is sampled from its full-size level, so the copy without
+    /// mipmaps looks the same and is far cheaper for the software renderer to fill; drawn
+    /// smaller than that, the mipmaps keep it from shimmering.
+    /// </summary>
+    private RL.Texture2D Texture(Texture2D texture, float shrink) =>
+        shrink <= FullLevelShrink ? _textures.GetFlat(texture) : _textures.Get(texture);
+
+    /// <summary>How many sprite pixels a screen pixel spans along the axis drawn smallest.</summary>
+    private static float Shrink(RL.Rectangle part, RL.Rectangle place) =>
+        MathF.Max(part.Width / MathF.Max(place.Width, 1e-3f), part.Height / MathF.Max(place.Height, 1e-3f));
 
     /// <summary>The state tint of the button (on this object or its parent) that uses this image as its graphic.</summary>
     private static Color StateTintOf(Image image)

@@ -183,11 +183,21 @@ public abstract class Behaviour : Component
     internal void StepCoroutines(World world)
     {
         if (_coroutines.Count == 0) return;
-        foreach (var co in _coroutines.ToArray())
+        // Over a copy: a coroutine may start or stop others while it steps.
+        var running = world.TakeCopy(_coroutines, out var count);
+        try
         {
-            if (co.IsDone) continue;
-            if (!GameObject.ActiveInHierarchy || IsDestroyed) break;
-            co.Step(world);
+            for (var i = 0; i < count; i++)
+            {
+                var co = running[i];
+                if (co.IsDone) continue;
+                if (!GameObject.ActiveInHierarchy || IsDestroyed) break;
+                co.Step(world);
+            }
+        }
+        finally
+        {
+            world.GiveBack(running, count);
         }
         _coroutines.RemoveAll(c => c.IsDone);
     }

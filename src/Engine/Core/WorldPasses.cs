@@ -16,8 +16,13 @@ public sealed partial class World
     private readonly List<Behaviour> _withCoroutines = new();
     private Behaviour[] _passBuffer = [];
     private bool _passBufferInUse;
+    private Coroutine[] _coroutineBuffer = [];
+    private bool _coroutineBufferInUse;
     private bool _passListsStale;
     private long _nextBehaviourOrder;
+    // The passes' filters made once: a method group handed to RemoveAll is a new delegate each time.
+    private Predicate<Behaviour>? _leavesCoroutinePass;
+    private Predicate<Behaviour>? _notInWorld;
 
     internal void FixedUpdatePass()
     {
@@ -32,7 +37,7 @@ public sealed partial class World
     internal void CoroutinePass()
     {
         DropRemovedFromPasses();
-        _withCoroutines.RemoveAll(LeavesCoroutinePass);
+        _withCoroutines.RemoveAll(_leavesCoroutinePass ??= LeavesCoroutinePass);
         var buffer = TakeCopy(_withCoroutines, out var count);
         try
         {
@@ -91,10 +96,11 @@ public sealed partial class World
     {
         if (!_passListsStale) return;
         _passListsStale = false;
-        _fixedUpdaters.RemoveAll(NotInWorld);
-        _updaters.RemoveAll(NotInWorld);
-        _lateUpdaters.RemoveAll(NotInWorld);
-        _withCoroutines.RemoveAll(LeavesCoroutinePass);
+        _notInWorld ??= NotInWorld;
+        _fixedUpdaters.RemoveAll(_notInWorld);
+        _updaters.RemoveAll(_notInWorld);
+        _lateUpdaters.RemoveAll(_notInWorld);
+        _withCoroutines.RemoveAll(_leavesCoroutinePass ??= LeavesCoroutinePass);
     }
 
     private void RunHook(List<Behaviour> list, HookKind kind)
@@ -158,6 +164,24 @@ public sealed partial class World
         // cleared so that destroyed behaviours are not kept alive by the buffer
         Array.Clear(buffer, 0, count);
         _passBufferInUse = false;
+    }
+
+    /// <summary>A behaviour's coroutines as they stand before it steps them, in the same kind of kept array.</summary>
+    internal Coroutine[] TakeCopy(List<Coroutine> list, out int count)
+    {
+        count = list.Count;
+        if (_coroutineBufferInUse) return list.ToArray();
+        if (_coroutineBuffer.Length < count) _coroutineBuffer = new Coroutine[Math.Max(count, _coroutineBuffer.Length * 2)];
+        list.CopyTo(_coroutineBuffer);
+        _coroutineBufferInUse = true;
+        return _coroutineBuffer;
+    }
+
+    internal void GiveBack(Coroutine[] buffer, int count)
+    {
+        if (!ReferenceEquals(buffer, _coroutineBuffer)) return;
+        Array.Clear(buffer, 0, count);
+        _coroutineBufferInUse = false;
     }
 
     // ---- which hooks a behaviour type overrides ----

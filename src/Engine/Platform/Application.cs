@@ -108,14 +108,18 @@ public static class Application
     internal static void DeliverLinkFailures()
     {
         var s = S;
-        while (s.FailedLinks.TryDequeue(out var url))
+        while (s.FailedLinks.TryDequeue(out var url)) Deliver(s.LinkFailed, url);
+    }
+
+    // Apart from the loop above: the closure it makes would otherwise be allocated every frame,
+    // failure or not.
+    private static void Deliver(Action<string>? listeners, string url)
+    {
+        foreach (var listener in listeners?.GetInvocationList() ?? [])
         {
-            foreach (var listener in s.LinkFailed?.GetInvocationList() ?? [])
-            {
-                var hear = (Action<string>)listener;
-                if (listener.Target is Component owner) World.Current.Guard(owner, () => hear(url));
-                else hear(url);
-            }
+            var hear = (Action<string>)listener;
+            if (listener.Target is Component owner) World.Current.Guard(owner, () => hear(url));
+            else hear(url);
         }
     }
 

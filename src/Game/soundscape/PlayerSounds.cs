@@ -11,7 +11,9 @@ namespace NightWard.Soundscape;
 /// ones when she runs; and the chase as she feels it: a sting when the enemy gives chase, a
 /// heartbeat that quickens for as long as the chase lasts, and a release when the enemy has
 /// lost her for a moment, after which the heart slows and falls quiet. It watches the current
-/// level's enemy and changes nothing of it.
+/// level's enemy and changes nothing of it. Steps are heard only while the player looks through
+/// their own eyes: behind the game-over scene the body still answers the movement keys, unseen,
+/// and a walk held through the attack must not be heard under it.
 /// </summary>
 public sealed class PlayerSounds : Behaviour
 {
@@ -29,6 +31,9 @@ public sealed class PlayerSounds : Behaviour
 
     /// <summary>Seconds of chase to reach the peak rate, and for the heart to settle after the release.</summary>
     public float RiseSeconds = 10f, SettleSeconds = 6f;
+
+    /// <summary>The player's own view; while it is off, the body's steps are silent.</summary>
+    public Transform? Eyes;
 
     public SpatialVoice? Feet;
     public SpatialVoice? Heart;
@@ -58,6 +63,7 @@ public sealed class PlayerSounds : Behaviour
         ArgumentNullException.ThrowIfNull(clips);
         return player.AddComponent<PlayerSounds>(s =>
         {
+            s.Eyes = ears;
             s.Feet = Voice(player, "Feet", ears, "player.steps", 0.35f);
             s.Heart = Voice(player, "Heart", ears, "player.heart", 0.7f);
             s.Cue = Voice(player, "ChaseCue", ears, "player.chase", 0.9f);
@@ -80,6 +86,11 @@ public sealed class PlayerSounds : Behaviour
         var moved = new Vector2(here.X - _last.X, here.Z - _last.Z).Length();
         _last = here;
         if (moved > 1f || Time.DeltaTime <= 0f) return;
+        if (Eyes is { IsAlive: true } eyes && !eyes.GameObject.ActiveInHierarchy)
+        {
+            _walked = 0f;
+            return;
+        }
         var running = moved / Time.DeltaTime > RunSpeed;
         var stride = running ? RunStride : WalkStride;
         _walked += moved;

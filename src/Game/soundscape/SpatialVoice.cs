@@ -33,6 +33,9 @@ public sealed class SpatialVoice : Behaviour
     private CaptionsView? _captions;
     private float _wallLoss = 1f;
     private float _shotLoudness = 1f;
+    private string? _describedWhat;
+    private Heard _described;
+    private string? _description;
 
     /// <summary>How the last sound started was heard (for captions, and for a test to read).</summary>
     public Heard LastHeard { get; private set; }
@@ -59,8 +62,22 @@ public sealed class SpatialVoice : Behaviour
         Source.Volume = _shotLoudness * heard.Gain;
         Source.Pan = heard.Pan;
         Source.Play();
-        if (caption is not null) Captions()?.Post(CaptionKey, heard.Describe(caption), MathF.Max(Source.Clip.Length, 0.9f));
+        if (caption is not null) Captions()?.Post(CaptionKey, Describe(heard, caption), MathF.Max(Source.Clip.Length, 0.9f));
         return true;
+    }
+
+    /// <summary>The caption for a sound heard so, made again only when what it says changes (her steps are heard twice a second).</summary>
+    private string Describe(Heard heard, string what)
+    {
+        if (_description is { } last && what == _describedWhat && heard.Side == _described.Side &&
+            heard.Muffled == _described.Muffled && heard.Nearness == _described.Nearness)
+        {
+            return last;
+        }
+        _describedWhat = what;
+        _described = heard;
+        _description = heard.Describe(what);
+        return _description;
     }
 
     /// <summary>

@@ -154,21 +154,7 @@ public sealed class FigureMeshTests
         public void Turn(string joint, Vector3 axis, float degrees) => _joints[joint].LocalRotation = Rotation3D.AngleAxis(degrees, axis);
 
         /// <summary>Every surface's vertices where the renderer's skin matrices put them.</summary>
-        public Vector3[][] Skin() => _surfaces.Select(s =>
-        {
-            var mesh = s.Surface.Mesh;
-            var matrices = new Matrix4x4[mesh.BindPoses.Length];
-            s.Renderer.SkinMatrices(matrices);
-            var bent = new Vector3[mesh.Vertices.Length];
-            for (var i = 0; i < bent.Length; i++)
-            {
-                var w = mesh.BoneWeights![i];
-                var v = mesh.Vertices[i];
-                bent[i] = Vector3.Transform(v, matrices[w.Bone0]) * w.Weight0 + Vector3.Transform(v, matrices[w.Bone1]) * w.Weight1
-                    + Vector3.Transform(v, matrices[w.Bone2]) * w.Weight2 + Vector3.Transform(v, matrices[w.Bone3]) * w.Weight3;
-            }
-            return bent;
-        }).ToArray();
+        public Vector3[][] Skin() => _surfaces.Select(s => FigureModel.Bent(s.Renderer)).ToArray();
 
         /// <summary>The triangle edge stretched most against its length at rest, by how many times.</summary>
         public (string Part, float Stretch) WorstStretch(Vector3[][] rest, Vector3[][] bent)

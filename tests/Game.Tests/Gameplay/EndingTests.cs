@@ -1,5 +1,6 @@
 using NightWard.Content.Levels;
 using NightWard.Engine;
+using NightWard.Engine.UI;
 using NightWard.Shell;
 
 namespace NightWard.Game.Tests.Gameplay;
@@ -94,5 +95,31 @@ public sealed class EndingTests : IDisposable
         _play.Run(1);
         Assert.Equal(EndingState.Playing, Ending.State);
         Assert.False(_play.IsShown("LevelCompleteScreen"));
+    }
+
+    /// <summary>Characters a second a player reads a closing line at, unhurried.</summary>
+    private const float ReadingSpeed = 20f;
+
+    /// <summary>
+    /// Each closing line shows alone, at full strength long enough to be read, over a shade of
+    /// its own that comes and goes with it; the title follows the last.
+    /// </summary>
+    [Fact]
+    public void Each_closing_line_shows_alone_long_enough_to_read_over_its_shade()
+    {
+        var timed = Ending.timed;
+        var lines = timed.Where(t => t.Graphic is Text text && EndingStage.Lines.Contains(text.Content)).OrderBy(t => t.From).ToArray();
+        Assert.Equal(EndingStage.Lines.Length, lines.Length);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var (graphic, from, to, peak) = lines[i];
+            var words = ((Text)graphic).Content;
+            Assert.Equal(1f, peak);
+            Assert.True(to - from - 2 * EndingSequence.Fade >= words.Length / ReadingSpeed, $"\"{words}\" shows steadily for {to - from - 2 * EndingSequence.Fade:0.0} s");
+            if (i > 0) Assert.True(from >= lines[i - 1].To, $"\"{words}\" comes before the line above it has gone");
+            Assert.Contains(timed, t => t.Graphic is Image && t.From == from && t.To == to && t.Peak is > 0.3f and < 1f);
+        }
+        var title = timed.Single(t => t.Graphic is Text { Content: "NIGHT WARD" });
+        Assert.True(title.From >= lines[^1].To);
     }
 }

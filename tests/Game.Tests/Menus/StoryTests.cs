@@ -1,4 +1,5 @@
 using NightWard.Actors;
+using NightWard.Content;
 using NightWard.Content.Menus;
 using NightWard.Engine;
 using NightWard.Engine.UI;
@@ -193,5 +194,16 @@ public sealed class StoryTests
         Assert.False(MenusRun.Screen("StoryPanel").ActiveSelf);
         later.Press(later.MainButton(MenusBtnsTag.LEVELSELECTION));
         Assert.True(MenusRun.Screen("LevelSelection").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_demo_waits_for_a_first_launch_s_story_to_open_and_closes_it_so_the_main_menu_shows()
+    {
+        using var run = new MenusRun(() => GameLaunch.Use(GameLaunch.Current with { Demo = "menu" }));
+        Assert.True(run.Harness.Host.RunUntil(() => DemoMoment.Reached, IntroStory.Delay + 2));
+        run.Run(IntroStory.Delay + 1);
+
+        Assert.False(MenusRun.Screen("StoryPanel").ActiveSelf);
+        Assert.True(MenusRun.MainMenu.ActiveInHierarchy);
     }
 }

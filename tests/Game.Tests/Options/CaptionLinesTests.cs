@@ -38,5 +38,9 @@ public sealed class CaptionLinesTests
         view.Post("steps", "[Footsteps, close, right]", 1f);
         Step();
         Assert.Null(view.Showing);
+        // Turned on again while the step still sounds, its line shows at once.
+        GameOptions.Captions.Set(1);
+        Step();
+        Assert.Equal("[Footsteps, close, right]", view.Showing);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using NightWard.Actors;
 using NightWard.Content;
+using NightWard.Engine.Rendering;
 
 namespace NightWard.Game.Tests.HospitalWorld;
 
@@ -90,5 +92,60 @@ public sealed class HospitalContentTests(HospitalFixture fixture) : IClassFixtur
         Assert.Equal(2 * doorCount, _hospital.DoorLeaves.Count);
         Assert.Single(DoorRun.Find(_hospital.Floor(HospitalLayout.GroundFloor).Plan, CellKind.ExitDoor));
         Assert.Empty(DoorRun.Find(_hospital.Floor(HospitalLayout.Downstairs).Plan, CellKind.Window));
+    }
+
+    /// <summary>
+    /// Dr John on the morgue table as the cutscene frames him: the back of his skull rests on the
+    /// block under it (not above it, not sunk into it), and nothing of him over the table top
+    /// comes through the sheet wherever the sheet lies over it.
+    /// </summary>
+    [Fact]
+    public void Dr_John_rests_his_head_on_its_block_and_lies_under_his_sheet()
+    {
+        var table = _hospital.Object("DrJohnBody").Transform;
+        Matrix4x4.Invert(table.LocalToWorldMatrix, out var toTable);
+        var body = table.Find("DrJohn")!.Find("Body")!.GetComponent<MeshRenderer>()!;
+        var skin = FigureModel.Bent(body).Select(p => Vector3.Transform(p, toTable)).ToArray();
+        var block = _hospital.Object("DrJohnBody.HeadBlock").GetComponent<MeshRenderer>()!.Mesh;
+        var head = Vertices(DrJohnFigure.Model.Surfaces[0], "Head").Select(i => skin[i]);
+        var skull = head.Where(p => p.Z > 0.7f).MinBy(p => p.Y);
+        Assert.InRange(skull.Y - block.Vertices.Max(v => v.Y), -0.002f, 0.003f);
+        Assert.InRange(skull.X, block.Vertices.Min(v => v.X), block.Vertices.Max(v => v.X));
+
+        // His chest and shoulders are all under the sheet; nothing else of him over the table comes through it.
+        var sheet = table.Find("Sheet")!.GetComponent<MeshRenderer>()!.Mesh;
+        var neck = DrJohnFigure.FeetAt + DrJohnFigure.Model.Skeleton.At("Neck").Y;
+        var torso = Vertices(DrJohnFigure.Model.Surfaces[0], "Torso").Where(i => skin[i].Z < neck).ToHashSet();
+        for (var i = 0; i < skin.Length; i++)
+        {
+            var p = skin[i];
+            if (MathF.Abs(p.X) >= SheetDrape.Edge) continue;
+            var cloth = SheetAbove(sheet, p);
+            Assert.True(cloth is not null || !torso.Contains(i), $"his chest at {p} is bare");
+            Assert.True(cloth is null || p.Y < cloth, $"Dr John comes through his sheet at {p} (the sheet is at {cloth:0.000} there)");
+        }
+    }
+
+    private static IEnumerable<int> Vertices(FigureSurface surface, string part) =>
+        surface.Parts.Where(p => p.Part == part).SelectMany(p => Enumerable.Range(p.First, p.Count));
+
+    /// <summary>The highest point of the sheet straight above (or below) a point, if the sheet lies over it.</summary>
+    private static float? SheetAbove(Mesh sheet, Vector3 p)
+    {
+        float? top = null;
+        var (v, t) = (sheet.Vertices, sheet.Triangles);
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
+            var d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+            if (MathF.Abs(d) < 1e-9f) continue;
+            var wa = ((b.Z - c.Z) * (p.X - c.X) + (c.X - b.X) * (p.Z - c.Z)) / d;
+            var wb = ((c.Z - a.Z) * (p.X - c.X) + (a.X - c.X) * (p.Z - c.Z)) / d;
+            var wc = 1f - wa - wb;
+            if (wa < 0f || wb < 0f || wc < 0f) continue;
+            var y = wa * a.Y + wb * b.Y + wc * c.Y;
+            top = top is { } h ? MathF.Max(h, y) : y;
+        }
+        return top;
     }
 }

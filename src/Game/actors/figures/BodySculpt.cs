@@ -22,13 +22,24 @@ internal static class BodySculpt
         return MathF.Exp(-k * k);
     }
 
+    /// <summary>
+    /// A section of a head or neck given as a profile: its half width, and how far its front and
+    /// its back lie from the joint's upright line (the face forward, the skull behind).
+    /// </summary>
+    public static Section Profile(float at, float width, float front, float back, float square = 2f) =>
+        new(at, width, (front + back) / 2f, (front - back) / 2f, square);
+
     public static float Smooth(float from, float to, float x)
     {
         var k = Math.Clamp((x - from) / (to - from), 0f, 1f);
         return k * k * (3f - 2f * k);
     }
 
-    /// <summary>The section at <paramref name="at"/>, smoothly between the given ones (in order of <see cref="Section.At"/>, up or down).</summary>
+    /// <summary>
+    /// The section at <paramref name="at"/>, on a smooth curve through the given ones (in order of
+    /// <see cref="Section.At"/>, up or down): a cubic through each measure whose slope at a section
+    /// follows its neighbours, flat where the measure turns (so a bulge never overshoots).
+    /// </summary>
     public static Section Sample(IReadOnlyList<Section> sections, float at)
     {
         if (sections.Count > 1 && sections[^1].At < sections[0].At) sections = sections.Reverse().ToArray();
@@ -37,10 +48,37 @@ internal static class BodySculpt
         {
             var (a, b) = (sections[i], sections[i + 1]);
             if (at > b.At) continue;
-            var t = Smooth(a.At, b.At, at);
-            return new Section(at, Lerp(a.W, b.W, t), Lerp(a.D, b.D, t), Lerp(a.Z, b.Z, t), Lerp(a.Square, b.Square, t));
+            var span = b.At - a.At;
+            var t = span > 0f ? (at - a.At) / span : 1f;
+            float Measure(Func<Section, float> of)
+            {
+                var slopeA = Slope(sections, i, of) * span;
+                var slopeB = Slope(sections, i + 1, of) * span;
+                return Hermite(of(a), of(b), slopeA, slopeB, t);
+            }
+            return new Section(at, Measure(s => s.W), Measure(s => s.D), Measure(s => s.Z), Measure(s => s.Square));
         }
         return sections[^1] with { At = at };
+    }
+
+    // A measure's slope at a section: the mean of the slopes either side, none where they disagree in sign.
+    private static float Slope(IReadOnlyList<Section> sections, int i, Func<Section, float> of)
+    {
+        float Step(int a, int b) => sections[b].At > sections[a].At ? (of(sections[b]) - of(sections[a])) / (sections[b].At - sections[a].At) : 0f;
+        if (i == 0) return 0f;
+        if (i == sections.Count - 1) return 0f;
+        var (before, after) = (Step(i - 1, i), Step(i, i + 1));
+        if (before * after <= 0f) return 0f;
+        // The smaller slope bounds the curve, keeping it between its neighbours.
+        var mean = (before + after) / 2f;
+        return MathF.Sign(mean) * MathF.Min(MathF.Abs(mean), 2f * MathF.Min(MathF.Abs(before), MathF.Abs(after)));
+    }
+
+    private static float Hermite(float a, float b, float slopeA, float slopeB, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return (2 * t3 - 3 * t2 + 1) * a + (t3 - 2 * t2 + t) * slopeA + (-2 * t3 + 3 * t2) * b + (t3 - t2) * slopeB;
     }
 
     /// <summary>
@@ -144,10 +182,11 @@ internal static class BodySculpt
 
     /// <summary>
     /// Fingers and a thumb on a hand hanging at rest, palm in towards the body: each finger a
-    /// small tube from inside the palm past the knuckles, curling a little towards the palm. The
-    /// part past the knuckles follows the fingers' joint.
+    /// tube of <paramref name="sides"/> from inside the palm past the knuckles, side by side,
+    /// slimming a little to a rounded tip and curling towards the palm along its length. The part
+    /// past the knuckles follows the fingers' joint.
     /// </summary>
-    public static void Fingers(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, string side, float palmLength, float palmWidth, float[] lengths, float radius, float curl)
+    public static void Fingers(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, string side, float palmLength, float palmWidth, float[] lengths, float radius, float curl, int sides = 5)
     {
         var hand = skeleton[$"Hand.{side}"];
         var fingers = skeleton[$"Fingers.{side}"];
@@ -158,22 +197,22 @@ internal static class BodySculpt
         for (var f = 0; f < lengths.Length; f++)
         {
             // Side by side across the knuckles, fanning out a little towards the tips.
-            var z = (f - (lengths.Length - 1) / 2f) * palmWidth / lengths.Length * 1.08f;
-            var spread = z * 0.35f;
+            var z = (f - (lengths.Length - 1) / 2f) * palmWidth / lengths.Length;
+            var spread = z * 0.3f;
             var list = new List<Ring>();
-            const int Steps = 4;
-            for (var i = 0; i <= Steps; i++)
+            // The little finger is slighter, the middle one the fullest; the last ring rounds the tip.
+            var size = radius * (f == lengths.Length - 1 ? 0.84f : f == 1 ? 1.04f : 1f);
+            float[] steps = [0f, 0.3f, 0.62f, 0.88f, 1f];
+            foreach (var t in steps)
             {
-                var t = (float)i / Steps;
-                var d = -0.015f + t * (lengths[f] + 0.015f);
+                var d = -0.015f + t * (lengths[f] + 0.015f) - (t >= 1f ? size * 0.35f : 0f);
                 var bend = curl * MathF.Max(0f, d) / lengths[f];
                 var centre = new Vector3(wrist.X - outward * bend * lengths[f] * 0.5f, knuckleY - d * MathF.Cos(bend), wrist.Z + z + spread * t);
-                // Thickest at the knuckle, slimming to a rounded tip; the little finger slighter.
-                var r = radius * (1.05f - 0.35f * t * t) * (f == lengths.Length - 1 ? 0.85f : 1f);
+                var r = size * (1.04f - 0.2f * t) * (t >= 1f ? 0.7f : 1f);
                 var w = BoneWeight.Blend(hand, fingers, Smooth(-0.01f, 0.012f, d));
-                list.Add(new Ring(centre, Vector3.UnitX, Vector3.UnitZ, r * 0.9f, r, w));
+                list.Add(new Ring(centre, Vector3.UnitX, Vector3.UnitZ, r * 0.88f, r, w));
             }
-            mesh.Loft(list, 5, rect, endCap: radius * 0.6f);
+            mesh.Loft(list, sides, rect, endCap: size * 0.4f);
         }
         // The thumb leaves the front of the palm near the wrist, down and a little forward and in.
         var thumb = new List<Ring>();
@@ -181,9 +220,10 @@ internal static class BodySculpt
         {
             var t = i / 3f;
             var centre = new Vector3(wrist.X - outward * (0.004f + 0.012f * t), wrist.Y - 0.03f - 0.055f * t, wrist.Z + palmWidth * 0.42f + 0.02f * t);
-            thumb.Add(new Ring(centre, Vector3.UnitX, Vector3.UnitZ, radius * (1.15f - 0.35f * t), radius * (1.15f - 0.35f * t), BoneWeight.One(hand)));
+            var r = radius * (1.2f - 0.32f * t);
+            thumb.Add(new Ring(centre, Vector3.UnitX, Vector3.UnitZ, r * 0.92f, r, BoneWeight.One(hand)));
         }
-        mesh.Loft(thumb, 5, rect, endCap: radius * 0.6f);
+        mesh.Loft(thumb, sides, rect, endCap: radius * 0.75f);
     }
 
     /// <summary>A foot (bare or shod) from heel to toe, sole flat, following the ankle's joint.</summary>
@@ -247,30 +287,48 @@ internal static class BodySculpt
     }
 
     /// <summary>
-    /// Hair over the skull: a shell a little outside the head's sections above the hairline (at
-    /// <paramref name="hairline"/> by angle), sinking under the skin below it, so the hair grows
-    /// out of the scalp along that line.
+    /// Hair over the skull: a shell over the head's surface (its sections and
+    /// <paramref name="face"/>) from the hairline (its height by angle) to the crown, its rows
+    /// following the hairline round the head so that the hair's edge is one smooth line, tucked
+    /// just under the skin there and standing <paramref name="thickness"/> proud of it a little
+    /// above, plus <paramref name="volume"/> (height, angle). Texture v runs from the hairline up.
     /// </summary>
-    public static void HairCap(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, Section[] sections, float[] heights, int sides, Func<float, float> hairline, float thickness, Func<float, float, float>? volume = null)
+    public static void HairCap(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, Section[] sections, int rows, int sides, Func<float, float> hairline, float thickness, Func<float, float, float>? face = null, Func<float, float, float>? volume = null)
     {
         var head = BoneWeight.One(skeleton["Head"]);
         var origin = skeleton.At("Head");
-        var list = new List<Ring>();
-        foreach (var h in heights)
+        var crown = sections[^1].At;
+        var points = new Vector3[rows, sides];
+        var weights = new BoneWeight[rows, sides];
+        var centres = new Vector3[rows];
+        var vs = new float[rows];
+        for (var i = 0; i < rows; i++)
         {
-            var s = Sample(sections, h);
-            list.Add(Ring.Level(origin.X, origin.Y + h, origin.Z + s.Z, s.W, s.D, head) with
+            // Rows closer together at the hairline, where the shell rises out of the skin, and
+            // again over the crown, where the skull curves fastest and a long chord would let the
+            // scalp show through.
+            var t = (float)i / (rows - 1);
+            var k = t * t * (3f - 2f * t) * 0.6f + t * 0.4f;
+            var centreHeight = 0f;
+            for (var j = 0; j < sides; j++)
             {
-                Square = s.Square,
-                Bump = a =>
-                {
-                    var over = Smooth(hairline(a) - 0.008f, hairline(a) + 0.008f, h);
-                    return -0.006f + over * (thickness + 0.006f + (volume?.Invoke(h, a) ?? 0f));
-                },
-            });
+                var a = FigureMesh.Angle((float)j / sides, 0f);
+                var line = hairline(a);
+                var h = line + (crown - 0.004f - line) * k;
+                var s = Sample(sections, h);
+                var rise = Smooth(0f, 0.12f, k);
+                // The edge lies just on the skin rather than dipping into it: a shell that crossed
+                // the skin between two rows would show a sawn line along the hairline.
+                var lift = 0.0004f + rise * (thickness - 0.0004f + (volume?.Invoke(h, a) ?? 0f)) + (face?.Invoke(h, a) ?? 0f);
+                points[i, j] = (Ring.Level(origin.X, origin.Y + h, origin.Z + s.Z, s.W, s.D, head) with { Bump = _ => lift }).Point(a);
+                weights[i, j] = head;
+                centreHeight += h / sides;
+            }
+            centres[i] = new Vector3(origin.X, origin.Y + centreHeight, origin.Z + Sample(sections, centreHeight).Z);
+            vs[i] = k;
         }
         mesh.Part = "Hair";
-        mesh.Loft(list, sides, rect, endCap: thickness * 0.8f);
+        mesh.Surface(points, centres, weights, rect, vs, endPole: new Vector3(origin.X, origin.Y + crown + thickness + 0.0015f, origin.Z + sections[^1].Z));
     }
 
     /// <summary>
@@ -315,20 +373,74 @@ internal static class BodySculpt
         return surface + normal * (face(h, angle) + proud - radius);
     }
 
-    /// <summary>An eyeball on the head joint, a small sphere facing forward.</summary>
-    public static void Eye(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, Vector3 centre, float radius)
+    /// <summary>
+    /// An eyeball on the head joint, a small sphere facing forward. Texture u goes round it from
+    /// the bottom (0.5 at the top), v with the angle from its front (0) to its back (1), so a
+    /// picture can paint its pupil, iris and lids by where they lie on the ball. It may be drawn
+    /// out across (<paramref name="wide"/>) and flattened (<paramref name="tall"/>), so that the
+    /// white shows to the corners of an almond opening.
+    /// </summary>
+    public static void Eye(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, Vector3 centre, float radius, float wide = 1f, float tall = 1f)
     {
         var head = BoneWeight.One(skeleton["Head"]);
         var list = new List<Ring>();
         const int Bands = 8;
+        var vs = new float[Bands - 1];
         for (var i = 1; i < Bands; i++)
         {
             var polar = MathF.PI * i / Bands;
             var r = MathF.Sin(polar) * radius;
-            list.Add(new Ring(centre + Vector3.UnitZ * (MathF.Cos(polar) * radius), Vector3.UnitX, Vector3.UnitY, r, r, head));
+            list.Add(new Ring(centre + Vector3.UnitZ * (MathF.Cos(polar) * radius), Vector3.UnitX, Vector3.UnitY, r * wide, r * tall, head));
+            vs[i - 1] = (float)i / Bands;
         }
         mesh.Part = "Eye";
-        mesh.Loft(list, 10, rect, startCap: radius * (1f - MathF.Cos(MathF.PI / Bands)), endCap: radius * (1f - MathF.Cos(MathF.PI / Bands)));
+        mesh.Loft(list, 10, rect, startCap: radius * (1f - MathF.Cos(MathF.PI / Bands)), endCap: radius * (1f - MathF.Cos(MathF.PI / Bands)), v: vs);
+    }
+
+    /// <summary>
+    /// The lids over an eyeball made by <see cref="Eye"/> (the same centre, radius and drawing
+    /// out): an upper and a lower shell lying on the ball, their edges meeting at the corners in
+    /// an almond opening whose edges stand at <paramref name="top"/> and <paramref name="bottom"/>
+    /// (heights over the ball's middle, in its radii, by how far across it). Each lid is a thin
+    /// crescent swept across the eye, so its edge has a thickness the light catches. Texture u
+    /// runs round the crescent from its edge (0 and 1) to the back of the lid (0.5).
+    /// </summary>
+    public static void Lids(FigureMesh mesh, Skeleton skeleton, AtlasRect rect, Vector3 centre, float radius, float wide, float tall, Func<float, float> top, Func<float, float> bottom)
+    {
+        var head = BoneWeight.One(skeleton["Head"]);
+        const int Across = 5;
+        const int Round = 6;
+        mesh.Part = "Lids";
+        foreach (var upper in new[] { true, false })
+        {
+            var points = new Vector3[Across, Round];
+            var weights = new BoneWeight[Across, Round];
+            var centres = new Vector3[Across];
+            for (var k = 0; k < Across; k++)
+            {
+                // Across the eye from corner to corner, crowding towards the corners where the lids meet.
+                var s = -1f + 2f * k / (Across - 1);
+                var x = wide * 0.97f * MathF.Sign(s) * MathF.Pow(MathF.Abs(s), 0.8f);
+                var across = MathF.Sqrt(MathF.Max(1e-4f, 1f - x * x / (wide * wide)));
+                var edge = Math.Clamp((upper ? top(x) : bottom(x)) / (tall * across), -0.98f, 0.98f);
+                var from = MathF.Asin(edge);
+                var to = upper ? 2.1f : -2.1f;
+                for (var j = 0; j < Round / 2; j++)
+                {
+                    var beta = from + (to - from) * j / (Round / 2 - 1);
+                    var (sin, cos) = MathF.SinCos(beta);
+                    Vector3 At(float scale) => centre + new Vector3(x, tall * across * sin * scale, across * cos * scale) * radius;
+                    points[k, j] = At(1.16f);
+                    points[k, Round - 1 - j] = At(1.02f);
+                }
+                for (var j = 0; j < Round; j++)
+                {
+                    weights[k, j] = head;
+                    centres[k] += points[k, j] / Round;
+                }
+            }
+            mesh.Surface(points, centres, weights, rect);
+        }
     }
 
     /// <summary>The bones along a chain at a distance from its first joint, blended across each inner joint.</summary>

@@ -46,46 +46,60 @@ internal sealed class FigureMesh
     public void Loft(IReadOnlyList<Ring> rings, int sides, AtlasRect rect, float startCap = 0f, float endCap = 0f, float frontDetail = 0f, float[]? v = null, bool inward = false)
     {
         if (rings.Count < 2) throw new ArgumentException("A loft needs two rings at least.", nameof(rings));
-        var columns = sides + 1;
-        var grid = new Vector3[rings.Count, columns];
-        var angles = new float[columns];
-        for (var j = 0; j < columns; j++) angles[j] = Angle((float)j / sides, frontDetail);
-        for (var i = 0; i < rings.Count; i++)
+        var grid = new Vector3[rings.Count, sides];
+        var weights = new BoneWeight[rings.Count, sides];
+        for (var j = 0; j < sides; j++)
         {
-            for (var j = 0; j < sides; j++) grid[i, j] = rings[i].Point(angles[j]);
-            grid[i, sides] = grid[i, 0];
+            var angle = Angle((float)j / sides, frontDetail);
+            for (var i = 0; i < rings.Count; i++)
+            {
+                grid[i, j] = rings[i].Point(angle);
+                weights[i, j] = rings[i].WeightOf(angle);
+            }
         }
+        var centres = rings.Select(r => r.Centre).ToArray();
+        Vector3? startPole = startCap > 0f ? rings[0].Centre - Direction(rings, 0) * startCap : null;
+        Vector3? endPole = endCap > 0f ? rings[^1].Centre + Direction(rings, rings.Count - 1) * endCap : null;
+        Surface(grid, centres, weights, rect, v, startPole, endPole, inward);
+    }
+
+    /// <summary>
+    /// A closed tube through rows of points (each row round its centre, as a loft's rings are),
+    /// every point with its bones, texture as for <see cref="Loft"/>; a pole given at either end
+    /// closes it there, following that end row's first point's bones.
+    /// </summary>
+    public void Surface(Vector3[,] points, Vector3[] centres, BoneWeight[,] weights, AtlasRect rect, float[]? v = null, Vector3? startPole = null, Vector3? endPole = null, bool inward = false)
+    {
+        var (rows, sides) = (points.GetLength(0), points.GetLength(1));
+        var columns = sides + 1;
         // v runs with the length along the tube's centre line, so texture marks keep their size.
-        var along = new float[rings.Count];
-        for (var i = 1; i < rings.Count; i++) along[i] = along[i - 1] + Vector3.Distance(rings[i].Centre, rings[i - 1].Centre) + 1e-5f;
+        var along = new float[rows];
+        for (var i = 1; i < rows; i++) along[i] = along[i - 1] + Vector3.Distance(centres[i], centres[i - 1]) + 1e-5f;
         var total = along[^1];
         if (v is not null)
         {
-            if (v.Length != rings.Count) throw new ArgumentException("One v per ring.", nameof(v));
+            if (v.Length != rows) throw new ArgumentException("One v per ring.", nameof(v));
             along = v;
             total = 1f;
         }
-
-        Vector3? startPole = startCap > 0f ? rings[0].Centre - Direction(rings, 0) * startCap : null;
-        Vector3? endPole = endCap > 0f ? rings[^1].Centre + Direction(rings, rings.Count - 1) * endCap : null;
         var first = _positions.Count;
-        for (var i = 0; i < rings.Count; i++)
+        for (var i = 0; i < rows; i++)
         {
             for (var j = 0; j < columns; j++)
             {
                 var jj = j % sides;
-                var aroundLeft = grid[i, (jj + sides - 1) % sides];
-                var aroundRight = grid[i, (jj + 1) % sides];
-                var before = i > 0 ? grid[i - 1, jj] : startPole ?? grid[i, jj];
-                var after = i < rings.Count - 1 ? grid[i + 1, jj] : endPole ?? grid[i, jj];
+                var aroundLeft = points[i, (jj + sides - 1) % sides];
+                var aroundRight = points[i, (jj + 1) % sides];
+                var before = i > 0 ? points[i - 1, jj] : startPole ?? points[i, jj];
+                var after = i < rows - 1 ? points[i + 1, jj] : endPole ?? points[i, jj];
                 var normal = Vector3.Cross(after - before, aroundRight - aroundLeft);
-                var outward = (grid[i, jj] - rings[i].Centre) * (inward ? -1f : 1f);
+                var outward = (points[i, jj] - centres[i]) * (inward ? -1f : 1f);
                 if (Vector3.Dot(normal, outward) < 0) normal = -normal;
                 if (normal.LengthSquared() < 1e-14f) normal = outward;
-                Add(grid[i, j], Vector3.Normalize(normal), rect.At((float)j / sides, along[i] / total), rings[i].WeightOf(angles[jj]));
+                Add(points[i, jj], Vector3.Normalize(normal), rect.At((float)j / sides, along[i] / total), weights[i, jj]);
             }
         }
-        for (var i = 0; i + 1 < rings.Count; i++)
+        for (var i = 0; i + 1 < rows; i++)
         {
             for (var j = 0; j < sides; j++)
             {
@@ -97,8 +111,8 @@ internal sealed class FigureMesh
                 Triangle(a, d, c);
             }
         }
-        if (startPole is { } sp) Cap(rings[0], first, columns, sp, rect.At(0.5f, 0f));
-        if (endPole is { } ep) Cap(rings[^1], first + (rings.Count - 1) * columns, columns, ep, rect.At(0.5f, 1f));
+        if (startPole is { } sp) Cap(centres[0], weights[0, 0], first, columns, sp, rect.At(0.5f, 0f));
+        if (endPole is { } ep) Cap(centres[^1], weights[rows - 1, 0], first + (rows - 1) * columns, columns, ep, rect.At(0.5f, 1f));
         _parts.Add((Part, first, _positions.Count - first));
     }
 
@@ -135,9 +149,9 @@ internal sealed class FigureMesh
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : rings[i].Axis;
     }
 
-    private void Cap(Ring ring, int rowStart, int columns, Vector3 pole, Vector2 uv)
+    private void Cap(Vector3 ringCentre, BoneWeight weight, int rowStart, int columns, Vector3 pole, Vector2 uv)
     {
-        var centre = Add(pole, Vector3.Normalize(pole - ring.Centre), uv, ring.Weight);
+        var centre = Add(pole, Vector3.Normalize(pole - ringCentre), uv, weight);
         for (var j = 0; j + 1 < columns; j++) Triangle(centre, rowStart + j, rowStart + j + 1);
     }
 

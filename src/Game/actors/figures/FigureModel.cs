@@ -1,3 +1,4 @@
+using System.Numerics;
 using NightWard.Engine;
 using NightWard.Engine.Rendering;
 
@@ -35,6 +36,23 @@ internal sealed class FigureModel(Skeleton skeleton, IReadOnlyList<FigureSurface
             });
         }
         return bones;
+    }
+
+    /// <summary>Where the window draws each vertex of a skinned surface, in the world, as its joints stand now.</summary>
+    public static Vector3[] Bent(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        var matrices = new Matrix4x4[mesh.BindPoses.Length];
+        renderer.SkinMatrices(matrices);
+        var bent = new Vector3[mesh.Vertices.Length];
+        for (var i = 0; i < bent.Length; i++)
+        {
+            var w = mesh.BoneWeights![i];
+            var v = mesh.Vertices[i];
+            bent[i] = Vector3.Transform(v, matrices[w.Bone0]) * w.Weight0 + Vector3.Transform(v, matrices[w.Bone1]) * w.Weight1
+                + Vector3.Transform(v, matrices[w.Bone2]) * w.Weight2 + Vector3.Transform(v, matrices[w.Bone3]) * w.Weight3;
+        }
+        return bent;
     }
 }
 

@@ -25,7 +25,7 @@ public static class GirlFigure
         Model.Build(root, surface => surface.Name switch
         {
             "Hair" => new Material { Name = "GirlHair", Texture = surface.Texture, Gloss = 0.2f },
-            "Eyes" => new Material { Name = "GirlEyes", Texture = surface.Texture, Gloss = 1f },
+            "Eyes" => new Material { Name = "GirlEyes", Texture = surface.Texture, Gloss = 0.5f },
             _ => new Material { Name = "GirlBody", Texture = surface.Texture, Gloss = 0.08f },
         });
     }
@@ -36,10 +36,20 @@ public static class GirlFigure
         Hip: new(0.085f, -0.04f), Thigh: 0.4f, Shin: 0.38f));
 
 
-    private const int HeadSides = 22;
-    private const float FaceDetail = 0.5f;
-    private const float Mouth = 0.05f;
-    private const float EyeRadius = 0.0112f;
+    private const int HeadSides = 26;
+    private const float FaceDetail = 0.72f;
+    private const float Mouth = 0.046f;
+    private const float EyeRadius = 0.0115f;
+    private const float EyeHeight = 0.111f;
+    private const float EyeAngle = 0.45f;
+    private const float EyeWide = 1.35f;
+    private const float EyeTall = 0.85f;
+    private const float EyeProud = 0.0048f;
+
+    // Where her lids' edges cross the eye, by how far across it (both in the eye's radii).
+    private static float LidTop(float x) => 0.44f * MathF.Pow(Math.Clamp(1f - x * x / 1.4f, 0f, 1f), 0.55f) - 0.03f;
+
+    private static float LidBottom(float x) => -0.42f * MathF.Pow(Math.Clamp(1f - x * x / 1.35f, 0f, 1f), 0.7f) + 0.03f;
 
     private static readonly Section[] TorsoSections =
     [
@@ -57,53 +67,68 @@ public static class GirlFigure
         new(1.43f, 0.05f, 0.045f),
     ];
 
+    // Heights from the head joint: the neck from inside the chest, the jaw's underside, a small
+    // face, the dome of the skull; each as its half width and how far its front and back lie
+    // from the joint's line.
     private static readonly Section[] HeadSections =
     [
-        new(-0.17f, 0.045f, 0.045f),
-        new(-0.1f, 0.035f, 0.037f),
-        new(-0.05f, 0.033f, 0.035f, 0.0f),
-        new(-0.02f, 0.036f, 0.038f, 0.004f),
-        new(0.0f, 0.036f, 0.062f, 0.022f),
-        new(0.02f, 0.046f, 0.076f, 0.02f),
-        new(0.04f, 0.054f, 0.082f, 0.017f),
-        new(0.065f, 0.063f, 0.086f, 0.014f),
-        new(0.09f, 0.07f, 0.088f, 0.012f),
-        new(0.115f, 0.073f, 0.089f, 0.01f),
-        new(0.14f, 0.073f, 0.089f, 0.006f),
-        new(0.165f, 0.069f, 0.085f, 0.002f),
-        new(0.19f, 0.062f, 0.076f, -0.003f),
-        new(0.21f, 0.05f, 0.061f, -0.008f),
-        new(0.225f, 0.032f, 0.04f, -0.012f),
-        new(0.232f, 0.014f, 0.018f, -0.013f),
+        Profile(-0.17f, 0.045f, 0.045f, 0.045f),
+        Profile(-0.1f, 0.042f, 0.041f, 0.043f),
+        Profile(-0.05f, 0.04f, 0.04f, 0.042f),
+        Profile(-0.02f, 0.042f, 0.045f, 0.044f),
+        Profile(-0.006f, 0.043f, 0.057f, 0.046f),
+        Profile(0.006f, 0.046f, 0.079f, 0.053f),
+        Profile(0.024f, 0.055f, 0.088f, 0.062f),
+        Profile(0.046f, 0.061f, 0.091f, 0.07f),
+        Profile(0.068f, 0.066f, 0.093f, 0.078f),
+        Profile(0.09f, 0.069f, 0.093f, 0.085f),
+        Profile(0.112f, 0.071f, 0.092f, 0.09f),
+        Profile(0.135f, 0.072f, 0.092f, 0.093f),
+        Profile(0.16f, 0.072f, 0.09f, 0.094f),
+        Profile(0.185f, 0.069f, 0.085f, 0.092f),
+        Profile(0.205f, 0.062f, 0.075f, 0.085f),
+        Profile(0.22f, 0.05f, 0.06f, 0.071f),
+        Profile(0.23f, 0.033f, 0.04f, 0.05f),
+        Profile(0.236f, 0.012f, 0.015f, 0.02f),
     ];
 
     private static readonly float[] HeadRings =
     [
-        -0.17f, -0.12f, -0.07f, -0.03f, 0f, 0.012f, 0.024f, 0.034f, 0.042f, 0.047f, 0.053f, 0.06f, 0.07f,
-        0.082f, 0.094f, 0.104f, 0.113f, 0.122f, 0.132f, 0.145f, 0.16f, 0.178f, 0.196f, 0.212f, 0.224f,
+        -0.17f, -0.1f, -0.045f, -0.012f, 0.003f, 0.016f, 0.028f, 0.037f, 0.045f, 0.052f, 0.059f, 0.066f,
+        0.072f, 0.079f, 0.087f, 0.095f, 0.103f, 0.11f, 0.117f, 0.124f, 0.132f, 0.142f, 0.156f, 0.175f, 0.196f,
+        0.214f, 0.228f,
     ];
 
-    private static readonly float[] CapRings = [0.0f, 0.04f, 0.08f, 0.11f, 0.14f, 0.165f, 0.19f, 0.21f, 0.224f, 0.232f];
-
-    /// <summary>A young face: a small nose, soft sockets, full cheeks and lips, a rounded chin.</summary>
+    /// <summary>
+    /// A young face: a straight narrow bridge to a small rounded nose, eyes set in soft sockets
+    /// under a light brow, full cheeks, a defined upper lip over a fuller lower one, a small chin.
+    /// </summary>
     private static float Face(float h, float a)
     {
         var both = MathF.Abs(a);
-        var nose = (0.013f * Bell(h, 0.072f, 0.011f) + 0.006f * Bell(h, 0.1f, 0.016f)) * Bell(a, 0f, 0.17f + 0.08f * Bell(h, 0.066f, 0.008f));
-        var sockets = -0.009f * Bell(both, 0.55f, 0.22f) * Bell(h, 0.112f, 0.012f);
-        var brow = 0.003f * Bell(both, 0.45f, 0.35f) * Bell(h, 0.132f, 0.01f);
-        var cheeks = 0.006f * Bell(both, 0.85f, 0.35f) * Bell(h, 0.075f, 0.02f);
-        var lips = 0.006f * Bell(a, 0f, 0.34f) * (Bell(h, 0.057f, 0.005f) + Bell(h, 0.043f, 0.006f)) - 0.0025f * Bell(a, 0f, 0.42f) * Bell(h, Mouth, 0.003f);
-        var chin = 0.006f * Bell(a, 0f, 0.35f) * Bell(h, 0.016f, 0.012f);
-        var ears = 0.012f * Bell(both, 1.57f, 0.14f) * Bell(h, 0.095f, 0.022f);
-        return nose + sockets + brow + cheeks + lips + chin + ears;
+        var bridge = (0.002f + 0.0105f * Smooth(0.118f, 0.074f, h)) * Smooth(0.13f, 0.112f, h) * Smooth(0.062f, 0.072f, h) * Bell(a, 0f, 0.085f + 0.04f * Smooth(0.1f, 0.074f, h));
+        var tip = 0.0105f * Bell(h, 0.072f, h < 0.072f ? 0.0075f : 0.0095f) * Bell(a, 0f, 0.12f);
+        var wings = 0.006f * Bell(h, 0.067f, 0.0045f) * Bell(both, 0.15f, 0.065f);
+        var nose = MathF.Max(bridge, tip) + wings;
+        var sockets = -0.0105f * Bell(both, EyeAngle, 0.22f) * Bell(h, EyeHeight + 0.002f, 0.014f);
+        var brow = 0.003f * Bell(both, 0.42f, 0.35f) * Bell(h, 0.134f, 0.009f);
+        var cheeks = 0.006f * Bell(both, 0.78f, 0.3f) * Bell(h, 0.075f, 0.018f);
+        var lips = 0.0045f * Bell(a, 0f, 0.27f) * Bell(h, 0.052f, 0.0042f) + 0.0055f * Bell(a, 0f, 0.25f) * Bell(h, 0.04f, 0.0048f)
+            - 0.0025f * Bell(a, 0f, 0.36f) * Bell(h, Mouth, 0.0022f);
+        var philtrum = -0.001f * Bell(a, 0f, 0.04f) * Bell(h, 0.058f, 0.003f);
+        var chin = 0.005f * Bell(a, 0f, 0.3f) * Bell(h, 0.014f, 0.01f) - 0.0025f * Bell(a, 0f, 0.35f) * Bell(h, 0.03f, 0.004f);
+        var ears = 0.012f * Bell(both, 1.57f, 0.13f) * Bell(h, 0.095f, 0.021f);
+        // The jaw drawn in from the angle under each ear to a narrow chin, so the lower face
+        // tapers to a point instead of falling straight to the neck.
+        var jaw = -0.012f * Smooth(0.22f, 0.8f, both) * Smooth(1.75f, 1.2f, both) * Bell(h, 0.012f, 0.024f);
+        return nose + sockets + brow + cheeks + lips + philtrum + chin + ears + jaw;
     }
 
     // Hair tied back: a low line on the forehead with a parting, over the ears to the nape.
     private static float Hairline(float a)
     {
         var b = MathF.Abs(a);
-        return b < 1.35f ? 0.172f - 0.055f * Smooth(0f, 1.35f, b) : 0.117f - 0.13f * Smooth(1.35f, 2.7f, b);
+        return b < 1.35f ? 0.164f - 0.05f * Smooth(0.2f, 1.35f, b) : 0.114f - 0.127f * Smooth(1.35f, 2.7f, b);
     }
 
     private static FigureModel Make()
@@ -111,7 +136,7 @@ public static class GirlFigure
         var skeleton = Skeleton();
         var binds = skeleton.BindPoses();
         var body = new FigureMesh();
-        Torso(body, skeleton, BodyAtlas.Torso, TorsoSections, 14, 16, 0.06f,
+        Torso(body, skeleton, BodyAtlas.Torso, TorsoSections, 13, 16, 0.06f,
             (y, a) => 0.012f * Bell(MathF.Abs(a), 0.42f, 0.3f) * Bell(y, 1.19f, 0.045f));
         Head(body, skeleton, BodyAtlas.Head, HeadSections, HeadRings, HeadSides, FaceDetail, Mouth, Face);
         foreach (var side in new[] { "L", "R" })
@@ -132,7 +157,7 @@ public static class GirlFigure
                 new(0.59f, 0.011f, 0.035f, 0f, 2.8f),
                 new(0.6f, 0.008f, 0.026f),
             ], 14, 10, 0.04f, 0.006f, 0.007f, (d, a) => 0.0025f * Bell(d, 0.12f, 0.007f));
-            Fingers(body, skeleton, BodyAtlas.Fingers, side, 0.075f, 0.064f, [0.066f, 0.075f, 0.071f, 0.056f], 0.0068f, 0.6f);
+            Fingers(body, skeleton, BodyAtlas.Fingers, side, 0.075f, 0.06f, [0.066f, 0.074f, 0.07f, 0.055f], 0.0071f, 0.45f, sides: 6);
             Limb(body, skeleton, side == "L" ? BodyAtlas.LegL : BodyAtlas.LegR, [$"Thigh.{side}", $"Shin.{side}", $"Foot.{side}"],
             [
                 new(-0.06f, 0.03f, 0.03f),
@@ -146,7 +171,7 @@ public static class GirlFigure
                 new(0.7f, 0.025f, 0.027f),
                 new(0.77f, 0.021f, 0.024f),
                 new(0.8f, 0.018f, 0.021f),
-            ], 12, 10, 0.045f, 0.01f, 0.01f);
+            ], 12, 8, 0.045f, 0.01f, 0.01f);
             Foot(body, skeleton, side == "L" ? BodyAtlas.FootL : BodyAtlas.FootR, side,
             [
                 new(-0.05f, 0.021f, 0.024f, 0.04f, 2.6f),
@@ -167,28 +192,22 @@ public static class GirlFigure
         ], 7, 22, 7, 0.01f);
 
         var hair = new FigureMesh();
-        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.006f,
-            (h, a) => 0.005f * Bell(MathF.Abs(a), 3.1f, 0.5f) * Bell(h, 0.06f, 0.04f));
+        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, 10, 22, Hairline, 0.006f, Face,
+            (h, a) => 0.005f * Bell(MathF.Abs(a), 3.1f, 0.5f) * Bell(h, 0.06f, 0.04f) + 0.005f * Bell(MathF.Abs(a), 0f, 0.9f) * Bell(h, 0.2f, 0.03f)
+                - 0.004f * Bell(a, 0.35f, 0.05f) * Smooth(0.17f, 0.2f, h));
         var head = skeleton.At("Head");
         Vector3 H(float x, float h, float z) => head + new Vector3(x, h, z);
         // The ponytail, gathered low at the back of the head and falling between the shoulder blades.
         Lock(hair, skeleton, BodyAtlas.Locks, [H(0, 0.09f, -0.085f), H(0, 0.04f, -0.1f), H(0, -0.04f, -0.1f), H(0, -0.14f, -0.095f), H(0, -0.22f, -0.09f)],
             [0.022f, 0.03f, 0.032f, 0.026f, 0.012f], [0.02f, 0.026f, 0.026f, 0.02f, 0.01f], Vector3.UnitX, 8);
+        // The lids over her eyes: the upper one over the top of the iris, the lower at its foot.
         foreach (var side in new[] { -1f, 1f })
         {
-            Lock(hair, skeleton, BodyAtlas.Locks, [H(side * 0.058f, 0.16f, 0.052f), H(side * 0.07f, 0.1f, 0.058f), H(side * 0.066f, 0.04f, 0.05f), H(side * 0.06f, -0.01f, 0.045f)],
-                [0.014f, 0.013f, 0.011f, 0.007f], [0.005f, 0.005f, 0.004f, 0.003f], Vector3.UnitZ, 5);
-        }
-        // A fringe swept to one side over the hairline.
-        for (var i = 0; i < 3; i++)
-        {
-            var x = -0.035f + i * 0.03f;
-            Lock(hair, skeleton, BodyAtlas.Locks, [H(x + 0.02f, 0.205f, 0.055f), H(x, 0.18f, 0.088f), H(x - 0.012f, 0.155f, 0.094f), H(x - 0.02f, 0.135f, 0.09f)],
-                [0.02f, 0.022f, 0.018f, 0.01f], [0.004f, 0.004f, 0.0035f, 0.002f], Vector3.UnitX, 5);
+            Lids(body, skeleton, BodyAtlas.Lids, head + EyeCentre(HeadSections, Face, EyeHeight, EyeAngle * side, EyeRadius, EyeProud), EyeRadius, EyeWide, EyeTall, LidTop, LidBottom);
         }
 
         var eyes = new FigureMesh();
-        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, 0.112f, 0.55f * side, EyeRadius, 0.0075f), EyeRadius);
+        foreach (var side in new[] { -1f, 1f }) Eye(eyes, skeleton, BodyAtlas.Eye, head + EyeCentre(HeadSections, Face, EyeHeight, EyeAngle * side, EyeRadius, EyeProud), EyeRadius, EyeWide, EyeTall);
 
         return new FigureModel(skeleton,
         [
@@ -213,7 +232,7 @@ public static class GirlFigure
             var c = Mix(gown, print, Smooth(0.22f, 0.14f, diamond) * 0.55f);
             return Cloth(c, u, v, seed, folds, depth, vScale);
         }
-        var atlas = new FigureAtlas(512, 512);
+        var atlas = new FigureAtlas(1024, 1024);
         atlas.Paint(BodyAtlas.Torso, (u, v) =>
         {
             // v from the hips (0) to the neck (1); a round neckline at the front, the gown open
@@ -268,31 +287,55 @@ public static class GirlFigure
                 return Mix(c, skin * 0.7f, toes * 0.6f);
             });
         }
-        atlas.Paint(BodyAtlas.Fingers, (u, v) => Mix(Skin(skin, u, v, 61), new Color(0.9f, 0.78f, 0.72f), Smooth(0.75f, 0.95f, v) * 0.5f));
+        // The lids: skin a little darker and pinker than the face, the upper lid's lashes a dark
+        // line along its edge, the lower lid's edge a wet rose.
+        atlas.Paint(BodyAtlas.Lids, (u, v) =>
+        {
+            var edge = MathF.Min(u, 1f - u);
+            var c = Skin(skin * new Color(0.95f, 0.9f, 0.9f), u, v, 74, mottle: 0.05f);
+            return Mix(c, new Color(0.06f, 0.035f, 0.03f), Smooth(0.16f, 0.04f, edge));
+        });
+        // The fingers: faint creases at the knuckles and joints, pale nails at the tips.
+        atlas.Paint(BodyAtlas.Fingers, (u, v) =>
+        {
+            var c = Skin(skin, u, v, 61) * (1f - 0.08f * (Bell(v, 0.2f, 0.02f) + Bell(v, 0.55f, 0.02f) + Bell(v, 0.78f, 0.015f)));
+            return Mix(c, new Color(0.88f, 0.72f, 0.68f), Smooth(0.84f, 0.96f, v) * 0.35f);
+        });
         return atlas.ToTexture("girl-body");
     }
 
-    /// <summary>Her face: warm skin, brows, lashes, a touch of colour on the lips and cheeks, a graze on one cheekbone.</summary>
+    /// <summary>
+    /// Her face: warm skin a little pale, soft shade where it turns in (the sockets' inner
+    /// corners, beside the nose, under the lower lip and the jaw), arched brows, a faint flush on
+    /// the cheeks, lips with their line, nostrils, a graze on one cheekbone.
+    /// </summary>
     private static Color PaintHead(Color skin, float u, float v)
     {
         var a = FigureMesh.Angle(u, FaceDetail);
         var h = HeadRings[0] + v * (HeadRings[^1] - HeadRings[0]);
         var both = MathF.Abs(a);
-        var c = Skin(skin, u, v, 71, mottle: 0.1f);
-        c *= 1f - 0.25f * Bell(h, -0.012f, 0.02f) * Bell(both, 0f, 1.2f) - 0.18f * Bell(h, 0.064f, 0.005f) * Bell(a, 0f, 0.25f);
-        c = Mix(c, new Color(0.85f, 0.5f, 0.48f), 0.25f * Bell(both, 0.85f, 0.25f) * Bell(h, 0.08f, 0.018f));
-        var brows = Bell(both, 0.55f, 0.2f) * Bell(h, 0.135f - 0.01f * (both - 0.55f), 0.0045f);
-        c = Mix(c, new Color(0.18f, 0.11f, 0.07f), MathF.Min(1f, brows * 1.2f));
-        var lashes = Bell(both, 0.55f, 0.16f) * Bell(h, 0.121f, 0.003f);
-        c = Mix(c, new Color(0.1f, 0.06f, 0.05f), MathF.Min(1f, lashes));
-        var sockets = Bell(both, 0.55f, 0.26f) * Bell(h, 0.108f, 0.014f);
-        c = Mix(c, skin * 0.72f, sockets * 0.35f);
-        var lips = Bell(a, 0f, 0.3f) * (Bell(h, 0.057f, 0.0055f) + Bell(h, 0.043f, 0.0065f));
-        c = Mix(c, new Color(0.7f, 0.44f, 0.42f), MathF.Min(1f, lips) * 0.75f);
-        if (MathF.Abs(a) < 0.28f && MathF.Abs(h - Mouth) < 0.002f) c = Mix(c, new Color(0.3f, 0.12f, 0.12f), Smooth(0.28f, 0.1f, MathF.Abs(a)));
-        var nostrils = Bell(both, 0.085f, 0.03f) * Bell(h, 0.063f, 0.003f);
-        c = Mix(c, new Color(0.35f, 0.2f, 0.18f), MathF.Min(1f, nostrils));
-        c = Mix(c, new Color(0.6f, 0.25f, 0.22f), 0.5f * Bell(a, -0.95f, 0.08f) * Bell(h, 0.095f, 0.006f));
+        var c = Skin(skin, u, v, 71, mottle: 0.08f);
+        c *= 1f - 0.22f * Bell(h, -0.01f, 0.016f) * Bell(both, 0f, 1.2f)
+            - 0.16f * Bell(both, 0.24f, 0.08f) * Bell(h, EyeHeight + 0.004f, 0.01f)
+            - 0.12f * Bell(both, EyeAngle, 0.22f) * Bell(h, EyeHeight + 0.013f, 0.006f)
+            - 0.1f * Bell(both, 0.2f, 0.07f) * Bell(h, 0.082f, 0.012f)
+            - 0.14f * Bell(a, 0f, 0.3f) * Bell(h, 0.031f, 0.004f);
+        c = Mix(c, new Color(0.86f, 0.52f, 0.5f), 0.2f * Bell(both, 0.78f, 0.24f) * Bell(h, 0.078f, 0.016f));
+        // Brows: arched, fuller towards the nose, thinning to the temples.
+        var arch = 0.133f + 0.005f * Bell(both, 0.5f, 0.16f) - 0.006f * Smooth(0.55f, 0.8f, both);
+        var brows = Bell(both, 0.44f, 0.17f) * Bell(h, arch, 0.0022f + 0.001f * Smooth(0.6f, 0.3f, both));
+        c = Mix(c, new Color(0.24f, 0.15f, 0.1f), MathF.Min(1f, brows) * 0.85f * (0.75f + 0.25f * NightWard.Content.Noise.Value(u * 400f, v * 120f, 400, 72)));
+        // Lips: the upper one a shade darker, the line between them, the corners turned in.
+        var upper = Bell(a, 0f, 0.25f) * Bell(h, 0.051f, 0.0036f);
+        var lower = Bell(a, 0f, 0.23f) * Bell(h, 0.041f, 0.0042f);
+        c = Mix(c, new Color(0.6f, 0.32f, 0.32f), MathF.Min(1f, upper * 1.3f) * 0.85f);
+        c = Mix(c, new Color(0.72f, 0.42f, 0.4f), MathF.Min(1f, lower * 1.3f) * 0.8f);
+        c = Mix(c, new Color(0.26f, 0.1f, 0.1f), Smooth(0.3f, 0.12f, both) * Bell(h, Mouth, 0.0018f));
+        // Light thrown back up under the nose keeps its underside from going black.
+        c *= 1f + 0.25f * Bell(a, 0f, 0.26f) * Bell(h, 0.062f, 0.0055f);
+        var nostrils = Bell(both, 0.08f, 0.022f) * Bell(h, 0.064f, 0.002f);
+        c = Mix(c, new Color(0.45f, 0.28f, 0.25f), MathF.Min(1f, nostrils) * 0.7f);
+        c = Mix(c, new Color(0.62f, 0.3f, 0.26f), 0.3f * Bell(a, -0.95f, 0.06f) * Bell(h, 0.095f, 0.004f) * (0.5f + 0.5f * NightWard.Content.Noise.Value(u * 300f, v * 300f, 300, 73)));
         return c;
     }
 
@@ -300,20 +343,39 @@ public static class GirlFigure
     {
         var atlas = new FigureAtlas(128, 256);
         var brown = new Color(0.1f, 0.06f, 0.04f);
-        atlas.Paint(BodyAtlas.HairCap, (u, v) => Hair(brown, u, v, 91));
+        // Combed back from the hairline to the crown, a parting a little off the middle.
+        var parting = (0.35f / MathF.PI + 1f) / 2f;
+        atlas.Paint(BodyAtlas.HairCap, (u, v) => Mix(Hair(brown, u, v, 91), new Color(0.55f, 0.42f, 0.36f), 0.7f * Smooth(0.006f, 0.001f, MathF.Abs(u - parting)) * Smooth(0.6f, 0.4f, v)));
         atlas.Paint(BodyAtlas.Locks, (u, v) => Hair(brown, u, v, 92));
         return atlas.ToTexture("girl-hair");
     }
 
-    /// <summary>v runs from the front of the eye (0) to its back: a dark pupil in a brown iris, then the white.</summary>
+    /// <summary>
+    /// The eye by where each point lies on the ball (v the angle from its front, u round from
+    /// below): a dark pupil in a brown iris, the white shaded towards its corners and in the
+    /// shadow of the upper lid.
+    /// </summary>
     private static Texture2D PaintEyes()
     {
-        var atlas = new FigureAtlas(32, 32);
+        var atlas = new FigureAtlas(128, 128);
         atlas.Paint(BodyAtlas.Eye, (u, v) =>
         {
-            var white = new Color(0.86f, 0.84f, 0.8f);
-            var iris = new Color(0.36f, 0.25f, 0.13f) * (0.8f + 0.4f * MathF.Abs(MathF.Sin(u * 40f)));
-            return v < 0.06f ? new Color(0.02f, 0.02f, 0.02f) : v < 0.17f ? iris : white;
+            // Where the point lies across and up the (drawn out) ball, in its radii.
+            var polar = v * MathF.PI;
+            var around = (2f * u - 1f) * MathF.PI;
+            var x = EyeWide * MathF.Sin(polar) * MathF.Sin(around);
+            var y = EyeTall * MathF.Sin(polar) * MathF.Cos(around);
+            var top = LidTop(x);
+            // The white shades towards the corners, where the wet pink of the inner lids shows.
+            var white = Mix(new Color(0.86f, 0.84f, 0.8f), new Color(0.6f, 0.46f, 0.44f), Smooth(0.5f, 1.05f, MathF.Abs(x)));
+            white = Mix(white, new Color(0.5f, 0.3f, 0.3f), Smooth(1.0f, 1.15f, MathF.Abs(x)));
+            // The upper lid's shadow falls across the top of the eye.
+            var shade = 1f - 0.35f * Smooth(top - 0.2f, top, y);
+            var d = MathF.Sqrt(x * x + y * y);
+            var streaks = 0.8f + 0.35f * MathF.Abs(MathF.Sin(MathF.Atan2(y, x) * 11f + d * 20f));
+            var iris = Mix(new Color(0.16f, 0.09f, 0.05f), new Color(0.42f, 0.28f, 0.14f) * streaks, Smooth(0.47f, 0.3f, d));
+            iris = Mix(iris, new Color(0.02f, 0.015f, 0.015f), Smooth(0.19f, 0.15f, d));
+            return Mix(white, iris, Smooth(0.49f, 0.45f, d)) * shade;
         });
         return atlas.ToTexture("girl-eyes");
     }

@@ -65,6 +65,7 @@ internal static class BodyAtlas
     public static readonly AtlasRect FootL = new(0.51f, 0.76f, 0.62f, 0.87f);
     public static readonly AtlasRect FootR = new(0.64f, 0.76f, 0.75f, 0.87f);
     public static readonly AtlasRect Fingers = new(0.77f, 0.76f, 0.99f, 0.87f);
+    public static readonly AtlasRect Lids = new(0.51f, 0.89f, 0.62f, 0.99f);
     public static readonly AtlasRect HairCap = new(0.02f, 0.02f, 0.98f, 0.46f);
     public static readonly AtlasRect Locks = new(0.02f, 0.52f, 0.98f, 0.98f);
     public static readonly AtlasRect Eye = new(0.02f, 0.02f, 0.98f, 0.98f);

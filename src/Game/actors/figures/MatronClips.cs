@@ -102,7 +102,7 @@ public static class MatronClips
             ("Fingers.R", 0, 0, -18));
     }
 
-    /// <summary>Bent low, reaching ahead with both hands in turn, head snapping from side to side.</summary>
+    /// <summary>Bent low, reaching ahead with both clawed hands in turn, head snapping from side to side.</summary>
     public static Pose Chase(float t)
     {
         var s = Wave(t);
@@ -120,12 +120,15 @@ public static class MatronClips
             ("Shin.R", 14 + 55 * MathF.Max(0, -lead), 0, 0),
             ("Foot.L", -12 * s, 0, 0),
             ("Foot.R", 12 * s, 0, 0),
-            ("UpperArm.L", -62 + 24 * s, 0, -10),
-            ("UpperArm.R", -62 - 24 * s, 0, 10),
-            ("Forearm.L", -18, 0, 0),
-            ("Forearm.R", -18, 0, 0),
-            ("Hand.L", 20, 0, 0),
-            ("Hand.R", 20, 0, 0),
+            // Both arms held up at the one she chases, at the height of her face, a little apart
+            // so that seen from in front they frame her and do not hang against the apron;
+            // each claws forward in turn with the stride.
+            ("UpperArm.L", -86 + 14 * s, 0, -20),
+            ("UpperArm.R", -86 - 14 * s, 0, 20),
+            ("Forearm.L", -12 - 10 * MathF.Max(0, s), 0, 0),
+            ("Forearm.R", -12 - 10 * MathF.Max(0, -s), 0, 0),
+            ("Hand.L", -14, 0, 0),
+            ("Hand.R", -14, 0, 0),
             ("Fingers.L", 0, 0, 32),
             ("Fingers.R", 0, 0, -32));
     }

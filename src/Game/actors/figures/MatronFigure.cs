@@ -88,8 +88,6 @@ public static class MatronFigure
         0.088f, 0.1f, 0.11f, 0.12f, 0.13f, 0.142f, 0.155f, 0.17f, 0.19f, 0.21f, 0.228f, 0.24f,
     ];
 
-    private static readonly float[] CapRings = [-0.01f, 0.03f, 0.07f, 0.11f, 0.14f, 0.17f, 0.2f, 0.22f, 0.235f, 0.245f];
-
     /// <summary>Her face pushed out of the head's sections: a long thin nose, deep sockets, hollow cheeks, thin lips, ears.</summary>
     private static float Face(float h, float a)
     {
@@ -175,7 +173,7 @@ public static class MatronFigure
         ], 8, 22, 9, 0.012f);
 
         var hair = new FigureMesh();
-        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, CapRings, HeadSides, Hairline, 0.011f, (h, a) => 0.004f * Bell(MathF.Abs(a), 2.4f, 0.6f) * Bell(h, 0.1f, 0.06f));
+        HairCap(hair, skeleton, BodyAtlas.HairCap, HeadSections, 10, HeadSides, Hairline, 0.011f, volume: (h, a) => 0.004f * Bell(MathF.Abs(a), 2.4f, 0.6f) * Bell(h, 0.1f, 0.06f));
         var head = skeleton.At("Head");
         Vector3 H(float x, float h, float z) => head + new Vector3(x, h, z);
         Lock(hair, skeleton, BodyAtlas.Locks, [H(0, 0.17f, -0.07f), H(0, 0.06f, -0.1f), H(0, -0.06f, -0.105f), H(0, -0.2f, -0.12f), H(0, -0.36f, -0.15f), H(0, -0.46f, -0.165f)],

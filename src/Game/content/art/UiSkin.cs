@@ -33,6 +33,15 @@ public static class UiSkin
     /// <summary>One white pixel block: solid fills and shades coloured by the image.</summary>
     public static Sprite Blank => SpriteCache.Get("skin/blank", () => new Painter(4, 4).FillAll(Brushes.Solid(Color.White)).ToSprite("blank"));
 
+    /// <summary>A soft white band, fading out towards its ends and its edges: a shade to lift words off a picture behind them.</summary>
+    public static Sprite SoftBand => SpriteCache.Get("skin/soft-band", () => new Painter(128, 32).FillAll(p =>
+    {
+        var across = MathF.Abs(p.X / 128f - 0.5f) * 2f;
+        var up = MathF.Abs(p.Y / 32f - 0.5f) * 2f;
+        var k = (1f - across * across * across * across) * (1f - up * up);
+        return Color.White.WithAlpha(Math.Clamp(k, 0f, 1f));
+    }).ToSprite("soft-band"));
+
     /// <summary>A filled gold star with a dark rim, as earned on a level.</summary>
     public static Sprite Star => SpriteCache.Get("skin/star", PaintStar);
 

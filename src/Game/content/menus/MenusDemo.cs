@@ -32,10 +32,17 @@ public sealed class MenusDemo : Behaviour
 
     public override void Start() => StartCoroutine(Play());
 
+    /// <summary>Real seconds the demo waits at most for a first launch's story to open.</summary>
+    public const float StoryWait = 10f;
+
     private IEnumerator Play()
     {
-        yield return new WaitForSecondsRealtime(0.5f);
-        Press("ContinueButton");
+        // A first launch opens the story a moment after the menus come up (on game time, so later
+        // on a slow machine): wait for it before closing it, or it opens over the menu afterwards.
+        var storyComing = StoredSettings.GetInt(FirstLaunchStory.SeenKey, 0) == 0;
+        var giveUp = Time.RealtimeSinceStartup + (storyComing ? StoryWait : 0.5f);
+        yield return new WaitUntil(() => Shown("ContinueButton") is not null || Time.RealtimeSinceStartup >= giveUp);
+        Shown("ContinueButton")?.Press();
         yield return new WaitForSecondsRealtime(0.3f);
         if (moment == "menu")
         {
@@ -47,6 +54,8 @@ public sealed class MenusDemo : Behaviour
         DemoMoment.Reached = true;
     }
 
-    private static void Press(string name) =>
-        FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Press();
+    private static void Press(string name) => Shown(name)?.Press();
+
+    private static Button? Shown(string name) =>
+        FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 }

@@ -121,7 +121,10 @@ public sealed class OptionsScreen : Behaviour
             {
                 var s = slot;
                 var button = Widgets.TextButton(row, "Slot" + (slot + 1), "", new Vector2(OptionRows.ControlX - 135 + slot * 270, 0), new Vector2(250, 54));
-                LiveText.On(button.GetComponentInChildren<Text>(includeInactive: true)!, () => Capturing == (action, s) ? "PRESS A KEY" : KeyNames.Of(KeyBindings.Get(action, s)));
+                var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
+                // Larger than a button of this height would take by itself: the key names are short and must read at 720p.
+                label.FontSize = 24;
+                LiveText.On(label, () => Capturing == (action, s) ? "PRESS A KEY" : KeyNames.Of(KeyBindings.Get(action, s)));
                 button.OnClick += () => OptionRows.Clicked(() => StartCapture(action, s));
             }
         }

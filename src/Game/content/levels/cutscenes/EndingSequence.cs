@@ -28,8 +28,11 @@ public sealed class EndingSequence : Behaviour
     /// <summary>What it takes away when it starts (the cutscene's own figure, held still).</summary>
     public GameObject?[] hide = [];
 
-    /// <summary>Each line's text and when it shows (real seconds from the start).</summary>
-    public (Graphic Graphic, float From, float To)[] timed = [];
+    /// <summary>Each line's text (or the shade behind it), when it shows (real seconds from the start) and how strongly at most.</summary>
+    public (Graphic Graphic, float From, float To, float Peak)[] timed = [];
+
+    /// <summary>Seconds each line takes to fade in, and out.</summary>
+    public const float Fade = 0.7f;
 
     /// <summary>The credits, rolled up the screen from <see cref="rollFrom"/> to the end.</summary>
     public RectTransform? roll;
@@ -123,7 +126,7 @@ public sealed class EndingSequence : Behaviour
         var over = _skipAt >= 0f ? _time >= _skipAt + SkipFade : _time >= duration;
         if (!over) return;
         State = EndingState.Done;
-        foreach (var (graphic, _, _) in timed) graphic.GameObject.SetActive(false);
+        foreach (var (graphic, _, _, _) in timed) graphic.GameObject.SetActive(false);
         if (hint is not null) hint.GameObject.SetActive(false);
         if (roll is not null) roll.GameObject.SetActive(false);
         if (veil is not null) veil.Color = veil.Color.WithAlpha(Dim);
@@ -140,10 +143,10 @@ public sealed class EndingSequence : Behaviour
     private void Apply()
     {
         var fade = _skipAt >= 0f ? Math.Clamp((_time - _skipAt) / SkipFade, 0f, 1f) : 0f;
-        foreach (var (graphic, from, to) in timed)
+        foreach (var (graphic, from, to, peak) in timed)
         {
-            var k = Math.Clamp(MathF.Min((_time - from) / 0.9f, (to - _time) / 0.9f), 0f, 1f);
-            graphic.Color = graphic.Color.WithAlpha(k * (1f - fade));
+            var k = Math.Clamp(MathF.Min((_time - from) / Fade, (to - _time) / Fade), 0f, 1f);
+            graphic.Color = graphic.Color.WithAlpha(k * peak * (1f - fade));
         }
         if (roll is not null)
         {

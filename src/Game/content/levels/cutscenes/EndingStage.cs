@@ -20,6 +20,16 @@ internal static class EndingStage
     /// <summary>Real seconds the ending lasts unskipped.</summary>
     public const float Duration = 34f;
 
+    /// <summary>Real seconds from the start at which the first closing line shows, how long each shows and how often a new one comes.</summary>
+    public const float LinesFrom = 1.2f;
+
+    public const float LineShows = 5.2f;
+
+    public const float LineEvery = 5.4f;
+
+    /// <summary>When the title shows, after the last line.</summary>
+    public const float TitleFrom = LinesFrom + 2 * LineEvery + LineShows + 0.4f;
+
     /// <summary>Game seconds before the cutscene's end at which the ending takes over.</summary>
     public const float Lead = 0.3f;
 
@@ -98,12 +108,17 @@ internal static class EndingStage
             var bar = Widgets.Image(c, name, UiSkin.Blank, Vector2.Zero, new Vector2(1920, 110), Color.Black);
             bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, anchor), Vector2.Zero, new Vector2(4000, 110), new Vector2(0.5f, anchor));
         }
-        var timed = new List<(Graphic, float, float)>();
+        // The closing lines one at a time, each long enough to read, over a soft shade that lifts
+        // them off the lit ground; then the title.
+        var timed = new List<(Graphic, float, float, float)>();
         for (var i = 0; i < Lines.Length; i++)
         {
+            var (from, to) = (LinesFrom + i * LineEvery, LinesFrom + i * LineEvery + LineShows);
+            var shade = Widgets.Image(c, $"LineShade{i}", UiSkin.SoftBand, new Vector2(0, -330), new Vector2(1760, 120), Color.Black.WithAlpha(0f));
+            timed.Add((shade, from, to, 0.6f));
             var line = Widgets.Label(c, $"Line{i}", Lines[i], new Vector2(0, -330), new Vector2(1500, 120), 44, Palette.Text);
             line.Color = line.Color.WithAlpha(0f);
-            timed.Add((line, 1.5f + i * 4.7f, 5.9f + i * 4.7f));
+            timed.Add((line, from, to, 1f));
         }
         var title = Widgets.Label(c, "Title", "NIGHT WARD", new Vector2(0, 60), new Vector2(1400, 170), 130, Palette.Text);
         title.Bold = true;
@@ -111,7 +126,7 @@ internal static class EndingStage
         foreach (var g in new Graphic[] { title, end })
         {
             g.Color = g.Color.WithAlpha(0f);
-            timed.Add((g, 15.8f, 20.6f));
+            timed.Add((g, TitleFrom, TitleFrom + 4.6f, 1f));
         }
         var roll = Widgets.Node(c, "Credits");
         var rollRect = roll.GetComponent<RectTransform>()!;
@@ -144,7 +159,7 @@ internal static class EndingStage
             e.hide = [girl];
             e.timed = [.. timed];
             e.roll = rollRect;
-            e.rollFrom = 20.4f;
+            e.rollFrom = TitleFrom + 4.4f;
             e.veil = veil;
             e.fogDensity = 0.04f;
             e.fogColor = new Color(0.03f, 0.036f, 0.05f);
@@ -157,10 +172,8 @@ internal static class EndingStage
     {
         var asphalt = new Material { Name = "EndingAsphalt", Texture = Asphalt.Value, Tiling = new Vector2(6f, 6f), Color = new Color(1f, 1f, 1.02f), Gloss = 0.35f };
         var concrete = Matte("EndingConcrete", new Color(0.4f, 0.4f, 0.38f));
+        var boundary = new Material { Name = "EndingWall", Color = Color.White };
         var dark = Matte("EndingDark", new Color(0.03f, 0.035f, 0.03f));
-        var white = new Material { Name = "EndingVan", Color = new Color(0.75f, 0.75f, 0.72f), Gloss = 0.35f };
-        var red = Matte("EndingStripe", new Color(0.6f, 0.08f, 0.07f));
-        var glass = new Material { Name = "EndingGlass", Color = new Color(0.05f, 0.06f, 0.08f), Gloss = 0.8f };
         var sodium = Glow("EndingSodium", new Color(1f, 0.7f, 0.35f), new Color(1f, 0.6f, 0.25f));
         var sky = new Material { Name = "EndingSky", Texture = Sky.Value, Color = Color.White, Unlit = true };
         var moon = new Material { Name = "EndingMoon", Color = new Color(0.9f, 0.92f, 0.85f), Emission = new Color(0.85f, 0.88f, 0.8f), Unlit = true };
@@ -197,25 +210,23 @@ internal static class EndingStage
         {
             Round("LampPost", Mesh.Cylinder, new Vector3(x, 2.6f, z), new Vector3(0.14f, 5.2f, 0.14f), dark);
             Box("LampArm", new Vector3(x * 0.88f, 5.15f, z), new Vector3(1.0f, 0.08f, 0.12f), dark);
-            Box("LampHead", new Vector3(x * 0.8f, 5.05f, z), new Vector3(0.5f, 0.1f, 0.22f), sodium);
+            Round("LampHead", Mesh.Sphere, new Vector3(x * 0.8f, 5.07f, z), new Vector3(0.56f, 0.13f, 0.26f), sodium);
             stage.Light("Sodium", new Vector3(x * 0.8f, 4.6f, z), new Color(1f, 0.6f, 0.28f), 2.6f, 12f, parent: parent);
         }
-        // The ambulance that never left, its lights dead.
-        var van = new Vector3(-6.2f, 0f, 9.5f);
-        Box("VanBody", van + new Vector3(0f, 1.25f, -0.6f), new Vector3(2.1f, 2.1f, 3.6f), white, 18f);
-        Box("VanCab", van + new Vector3(0.45f, 0.95f, 1.7f), new Vector3(2.0f, 1.5f, 1.4f), white, 18f);
-        Box("VanScreen", van + new Vector3(0.62f, 1.35f, 2.35f), new Vector3(1.8f, 0.6f, 0.05f), glass, 18f);
-        Box("VanStripe", van + new Vector3(0f, 1.0f, -0.6f), new Vector3(2.12f, 0.22f, 3.62f), red, 18f);
-        Box("VanLights", van + new Vector3(0.3f, 2.35f, 0.9f), new Vector3(1.2f, 0.12f, 0.25f), Matte("EndingDeadLights", new Color(0.25f, 0.05f, 0.05f)), 18f);
-        foreach (var (dx, dz) in new[] { (-0.95f, -1.8f), (0.95f, -1.8f), (-0.7f, 1.6f), (1.35f, 1.4f) })
+        // The ambulance that never left, its lights dead, and a car by the wall.
+        GameObject Place(string name, Mesh mesh, Vector3 at, Material m, float yaw)
         {
-            Round("Wheel", Mesh.Cylinder, van + new Vector3(dx, 0.38f, dz), new Vector3(0.76f, 0.28f, 0.76f), dark, new Vector3(0, 18f, 90f));
+            var go = stage.Prop(name, mesh, at, Vector3.One, m, parent);
+            go.Transform.Position = stage.World(at);
+            go.Transform.Rotation = stage.Root.Transform.Rotation * Rotation3D.Euler(0, yaw, 0);
+            return go;
         }
-        // A car, and the wall and gate at the end of the drive.
-        Box("CarBody", new Vector3(3.6f, 0.6f, 15f), new Vector3(1.8f, 0.75f, 4.2f), Matte("EndingCar", new Color(0.16f, 0.2f, 0.26f)), -6f);
-        Box("CarTop", new Vector3(3.6f, 1.2f, 14.8f), new Vector3(1.6f, 0.55f, 2.2f), glass, -6f);
-        foreach (var x in new[] { -11f, 11f }) Box("Wall", new Vector3(x, 0.6f, 27f), new Vector3(16f, 1.2f, 0.35f), concrete);
-        foreach (var x in new[] { -3.1f, 3.1f }) Box("GatePost", new Vector3(x, 1.1f, 27f), new Vector3(0.45f, 2.2f, 0.45f), concrete);
+        var (ambulance, livery) = Vehicles.Ambulance();
+        Place("Ambulance", ambulance, new Vector3(-6.2f, 0f, 9.5f), new Material { Name = "EndingAmbulance", Texture = livery, Color = Color.White, Gloss = 0.35f }, 18f);
+        var (car, paint) = Vehicles.Car();
+        Place("Car", car, new Vector3(3.9f, 0f, 15f), new Material { Name = "EndingCar", Texture = paint, Color = Color.White, Gloss = 0.5f }, -6f);
+        // The wall at the end of the drive, its gate piers and the kerbs.
+        Place("Boundary", Vehicles.Boundary(27f, 3.1f, 19f), Vector3.Zero, boundary, 0f);
         // Beyond the wall the sky over a black line of trees, and a few nearer trees in clumps.
         Box("Sky", new Vector3(0f, 11f, 44f), new Vector3(96f, 30f, 0.2f), sky);
         Round("Moon", Mesh.Sphere, new Vector3(10f, 17f, 43f), new Vector3(2.2f, 2.2f, 0.2f), moon);

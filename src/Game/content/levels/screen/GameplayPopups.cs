@@ -57,13 +57,13 @@ internal sealed class GameplayPopups(Transform parent, NXGamePlayUIManager ui, N
 
     public GameObject LevelComplete()
     {
-        var (root, panel) = Popup("LevelCompleteScreen", new Vector2(820, 760));
+        var (root, panel) = Popup("LevelCompleteScreen", new Vector2(820, 700));
         var complete = root.AddComponent<NXLevelComplete>();
         // Shown after completion, when the session already names the next level.
-        Live(Title(panel, "", 280), () => "LEVEL " + NXSessionManager._selectedLvl.ToString(CultureInfo.InvariantCulture) + " COMPLETE");
-        Live(Widgets.Label(panel, "Unlocked", "", new Vector2(0, 190), new Vector2(700, 50), 32, Palette.WardGreen),
+        Live(Title(panel, "", 250), () => "LEVEL " + NXSessionManager._selectedLvl.ToString(CultureInfo.InvariantCulture) + " COMPLETE");
+        Live(Widgets.Label(panel, "Unlocked", "", new Vector2(0, 160), new Vector2(700, 50), 32, Palette.WardGreen),
             () => NXSessionManager._selectedLvl < NXConstants.TOTAL_LEVELS ? "THE NEXT DOOR IS OPEN" : "YOU ESCAPED THE HOSPITAL");
-        var buttons = Buttons(panel, complete.ButtonClick, 90, ("NextButton", "NEXT LEVEL", "2", true), ("ReplayButton", "REPLAY", "0", false), ("HomeButton", "HOME", "1", false));
+        var buttons = Buttons(panel, complete.ButtonClick, 60, ("NextButton", "NEXT LEVEL", "2", true), ("ReplayButton", "REPLAY", "0", false), ("HomeButton", "HOME", "1", false));
         Live(buttons[0].GetComponentInChildren<Text>(includeInactive: true)!, () => NXSessionManager._selectedLvl < NXConstants.TOTAL_LEVELS ? "NEXT LEVEL" : "MAIN MENU");
         var highest = StoredSettings.GetInt(NXConstants.kKEYMaxUnlockedLvl, 0);
         root.AddComponent<RateUsPrompt>(p =>
