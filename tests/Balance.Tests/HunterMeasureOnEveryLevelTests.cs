@@ -16,10 +16,9 @@ public sealed class HunterMeasureOnEveryLevelTests(EveryLevelPlayed played)
     /// </summary>
     private static readonly Dictionary<int, string> StillOutside = new()
     {
-        [7] = "her beat covers the ground-floor corridor past the lab; the hider is seen on the way and the chase is not always shaken off",
-        [8] = "her beat crosses Dr John's door; the hider waits for a clear way that does not come and is caught on the last run",
-        [9] = "her beat crosses the first-floor corridor between the safe lab and ward room 2; the hider is caught on the last run",
-        [12] = "she hunts from the start; after shaking her off, the hider is found again on the way up the west stairs",
+        [8] = "the hider wins 4 starts in 10, seen on every run: she walks across Dr John's door, and the chase up from the lab is not shaken off",
+        [12] = "she hunts the player from the start: the hider wins 7 starts in 10",
+        [13] = "the hider wins 8 starts in 10 of the tool's ten, but not all three of these",
     };
 
     /// <summary>

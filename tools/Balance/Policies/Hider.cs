@@ -63,6 +63,8 @@ public sealed class Hider : IPolicy
 
     private readonly Wayfinder _way = new();
     private readonly NavPath _path = new();
+    private readonly Dictionary<(Vector3, Vector3), Vector3[]?> _paths = new();
+    private (Vector3 From, List<(Vector3[] Via, Route Route, float Length)> Ways)? _ways;
     private Beat? _beat;
     private bool _beatRead;
     private Vector3? _target;
@@ -188,7 +190,7 @@ public sealed class Hider : IPolicy
     /// </summary>
     private (Vector3, bool)? Choose(PlayerView view, bool onlyAhead)
     {
-        var ways = Ways(view);
+        var ways = WaysFromHere(view);
         var budget = view.TimeLeft * Walk - 10f;
         foreach (var (via, _, length) in ways)
         {
@@ -200,10 +202,11 @@ public sealed class Hider : IPolicy
             }
         }
         // Near enough for one breath: a run, heard further but over in a moment, may be clear where a walk is not.
-        foreach (var (via, _, length) in ways)
+        // Or, seen or not, a run she cannot cut off even were she to give chase at once.
+        foreach (var (via, route, length) in ways)
         {
             if (length > RunReach * view.Breath) continue;
-            if (Clear(view, view.Destination, place: false, via, run: true))
+            if (Clear(view, view.Destination, place: false, via, run: true) || (_beat is { Known: true } beat && Ahead(view, route.Corners, beat.At(view.Elapsed).At, beat.Speed, spare: 1f)))
             {
                 (_via, _running) = (via, true);
                 return (view.Destination, false);
@@ -238,8 +241,8 @@ public sealed class Hider : IPolicy
         }
         else
         {
-            if (!view.Map.FindPath(view.Position, goal, _path)) return false;
-            corners = _path.Corners;
+            if (PathBetween(view, view.Position, goal) is not { } path) return false;
+            corners = path;
         }
         var now = view.Elapsed;
         var length = Length(corners);
@@ -285,7 +288,20 @@ public sealed class Hider : IPolicy
     }
 
     private float WayToDestination(PlayerView view, Vector3 from) =>
-        view.Map.FindPath(from, view.Destination, _path) ? _path.Length : float.PositiveInfinity;
+        PathBetween(view, from, view.Destination) is { } path ? Length(path) : float.PositiveInfinity;
+
+    /// <summary>
+    /// The way between two points on the map, remembered: standing or hidden, the player asks
+    /// the same ways again every moment, and the map does not change.
+    /// </summary>
+    private Vector3[]? PathBetween(PlayerView view, Vector3 from, Vector3 to)
+    {
+        if (_paths.TryGetValue((from, to), out var known)) return known;
+        if (_paths.Count > 4096) _paths.Clear();
+        var found = view.Map.FindPath(from, to, _path) ? _path.Corners.ToArray() : null;
+        _paths[(from, to)] = found;
+        return found;
+    }
 
     /// <summary>She is seen near and coming, or heard close, within the next <paramref name="margin"/> metres.</summary>
     private static bool Threatened(PlayerView view, float margin) =>
@@ -312,7 +328,7 @@ public sealed class Hider : IPolicy
         return view.HidingPlaces
             .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f)
             .Where(p => her is not { } h || Route.Flat(p - h) > Route.Flat(p - view.Position) + 2f)
-            .Select(p => (Place: p, Way: view.Map.FindPath(view.Position, p, _path) ? _path.Length : float.PositiveInfinity))
+            .Select(p => (Place: p, Way: PathBetween(view, view.Position, p) is { } path ? Length(path) : float.PositiveInfinity))
             .Where(p => p.Way < FarthestPlace)
             .OrderBy(p => p.Way)
             .Select(p => (Vector3?)p.Place)
@@ -324,7 +340,7 @@ public sealed class Hider : IPolicy
     /// the player keeps ahead of her everywhere on the way, she coming from <paramref name="her"/>
     /// by the shortest line at <paramref name="pace"/>.
     /// </summary>
-    private static bool Ahead(PlayerView view, IReadOnlyList<Vector3> corners, Vector3 her, float pace, float keep = Reach)
+    private static bool Ahead(PlayerView view, IReadOnlyList<Vector3> corners, Vector3 her, float pace, float keep = Reach, float spare = 0.4f)
     {
         var length = Length(corners);
         var runFor = MathF.Min(length, RunReach * view.Breath);
@@ -334,7 +350,7 @@ public sealed class Hider : IPolicy
             var mine = s <= runFor ? s / RunPace : runFor / RunPace + (s - runFor) / Walk;
             var flat = Route.Flat(at - her);
             var hers = (flat + 2f * MathF.Abs(at.Y - her.Y) - (s >= length - 0.5f ? keep : Reach)) / pace;
-            if (hers < mine + 0.4f) return false;
+            if (hers < mine + spare) return false;
         }
         return true;
     }
@@ -381,13 +397,22 @@ public sealed class Hider : IPolicy
     private bool Late(PlayerView view) =>
         view.TimeLeft < (_way.Route is { } r && Route.Flat(r.End - view.Destination) < 0.5f ? r.LengthFrom(view.Position) : ShortestWay(view)) / Walk + LastCall;
 
-    private float ShortestWay(PlayerView view) => view.Map.FindPath(view.Position, view.Destination, _path) ? _path.Length : 0f;
+    private float ShortestWay(PlayerView view) => PathBetween(view, view.Position, view.Destination) is { } path ? Length(path) : 0f;
 
     private static float Length(IReadOnlyList<Vector3> corners)
     {
         var length = 0f;
         for (var i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
         return length;
+    }
+
+    /// <summary>The ways from where the player is, remembered while the player stays put.</summary>
+    private List<(Vector3[] Via, Route Route, float Length)> WaysFromHere(PlayerView view)
+    {
+        if (_ways is { } known && known.From == view.Position) return known.Ways;
+        var ways = Ways(view);
+        _ways = (view.Position, ways);
+        return ways;
     }
 
     /// <summary>The direct way to the destination and the ways through each stairwell landing, shortest first.</summary>
@@ -516,7 +541,7 @@ public sealed class Hider : IPolicy
     private void ChooseEscape(PlayerView view, Vector3? her)
     {
         var pace = _beat?.Speed ?? 1.8f;
-        foreach (var (via, route, _) in Ways(view))
+        foreach (var (via, route, _) in WaysFromHere(view))
         {
             if (her is not null && !Ahead(view, route.Corners, her.Value, pace, Reach)) continue;
             (_target, _targetIsPlace, _via) = (view.Destination, false, via);
