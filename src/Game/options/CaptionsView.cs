@@ -9,7 +9,8 @@ namespace NightWard.Options;
 /// <summary>
 /// Shows captions at the bottom of the screen when captions are on: the one of the clip the
 /// sound manager's effects source plays, and the lines the game's other sounds post (footsteps,
-/// a breath, the heartbeat), each for as long as its sound lasts, newest at the bottom, at most
+/// a breath, the heartbeat), each for as long as its sound lasts (an effect's for at least
+/// <see cref="MinimumSeconds"/>, so a short sting can still be read), newest at the bottom, at most
 /// <see cref="MaxLines"/>. It only watches and lists: the sounds play as they always do. In play
 /// the strip sits a little above the foot of the screen, clear of the stamina bar and the key
 /// hints; when a button of a screen below it (the complete popup's last one, say) reaches into
@@ -33,6 +34,9 @@ public sealed class CaptionsView : Behaviour
     public GameObject? Strip;
     public Text? Label;
 
+    /// <summary>Real seconds a caption of the sound manager's effects stays on screen at least, however short its sound.</summary>
+    public const float MinimumSeconds = 2f;
+
     /// <summary>Real seconds between checks of what lies under a caption that stays on screen.</summary>
     public const float RecheckSeconds = 0.25f;
 
@@ -40,6 +44,8 @@ public sealed class CaptionsView : Behaviour
     private readonly List<UIElement> _layout = new();
     private bool _linesChanged;
     private string? _effect;
+    private string? _heldEffect;
+    private double _heldUntil;
     private Vector2 _placedFor;
     private double _placedAt;
 
@@ -158,7 +164,7 @@ public sealed class CaptionsView : Behaviour
             _linesChanged = true;
             return null;
         }
-        var effect = EffectCaption();
+        var effect = HeldEffectCaption(now);
         if (!_linesChanged && ReferenceEquals(effect, _effect)) return Showing;
         _linesChanged = false;
         _effect = effect;
@@ -167,6 +173,21 @@ public sealed class CaptionsView : Behaviour
         var recent = _posted.Select((l, i) => (Line: l, Place: i)).OrderByDescending(p => p.Line.Posted).Take(room).OrderBy(p => p.Place).Select(p => p.Line.Text).ToList();
         if (effect is not null) recent.Add(effect);
         return recent.Count == 0 ? null : string.Join("\n", recent);
+    }
+
+    // A sting or a chime may be over in well under a second: its caption stays long enough to be read.
+    private string? HeldEffectCaption(double now)
+    {
+        var playing = EffectCaption();
+        if (playing is not null)
+        {
+            if (!ReferenceEquals(playing, _heldEffect)) _heldUntil = now + MinimumSeconds;
+            _heldEffect = playing;
+            return playing;
+        }
+        if (_heldEffect is not null && now < _heldUntil) return _heldEffect;
+        _heldEffect = null;
+        return null;
     }
 
     private static string? EffectCaption()

@@ -1,4 +1,5 @@
 using NightWard.Engine;
+using NightWard.Game.Tests.Gameplay;
 using NightWard.Game.Tests.Support;
 using NightWard.Options;
 
@@ -42,5 +43,23 @@ public sealed class CaptionLinesTests
         GameOptions.Captions.Set(1);
         Step();
         Assert.Equal("[Footsteps, close, right]", view.Showing);
+    }
+
+    [Fact]
+    public void A_sting_over_in_a_moment_keeps_its_caption_long_enough_to_read_and_then_lets_it_go()
+    {
+        // The test sound manager's clips last a millisecond and a half.
+        using var play = GameplayDriver.Load(8);
+        GameOptions.Captions.Set(1);
+        var view = EngineObject.FindObjectOfType<CaptionsView>()!;
+        play.PressOK();
+        play.GetCaught();
+        const string sting = "[A harsh, falling sting]";
+        Assert.True(play.Host.RunUntil(() => view.Showing?.Contains(sting, StringComparison.Ordinal) == true, 8));
+
+        play.Run(CaptionsView.MinimumSeconds - 0.3);
+        Assert.Contains(sting, view.Showing ?? "", StringComparison.Ordinal);
+        play.Run(0.6);
+        Assert.DoesNotContain(sting, view.Showing ?? "", StringComparison.Ordinal);
     }
 }

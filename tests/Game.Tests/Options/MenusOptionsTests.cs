@@ -87,7 +87,7 @@ public sealed class MenusOptionsTests
     [InlineData(true, "GirlScreamSFX", "[A young woman screams]")]
     [InlineData(true, "BTNClickSFX", null)]   // the click has no caption
     [InlineData(false, "MatronScreamSFX", null)]
-    public void A_caption_shows_while_a_captioned_sound_plays_and_goes_when_it_ends(bool captions, string clip, string? caption)
+    public void A_caption_shows_while_a_captioned_sound_plays_and_goes_when_it_ends_or_has_been_up_long_enough_to_read(bool captions, string clip, string? caption)
     {
         using var run = new MenusRun();
         GameOptions.Captions.Set(captions ? 1 : 0);
@@ -98,7 +98,7 @@ public sealed class MenusOptionsTests
         Assert.Equal(caption is not null, view.Strip!.ActiveInHierarchy);
         if (caption is null) return;
         Assert.Equal(caption, view.Label!.Content);
-        run.Run(run.Sound.audioSource_Sounds!.Clip!.Length + 0.1);
+        run.Run(Math.Max(run.Sound.audioSource_Sounds!.Clip!.Length, CaptionsView.MinimumSeconds) + 0.1);
         Assert.Null(view.Showing);
         Assert.False(view.Strip.ActiveInHierarchy);
     }

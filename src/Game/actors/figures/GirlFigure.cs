@@ -47,7 +47,7 @@ public static class GirlFigure
     private const float EyeProud = 0.0048f;
 
     // Where her lids' edges cross the eye, by how far across it (both in the eye's radii).
-    private static float LidTop(float x) => 0.44f * MathF.Pow(Math.Clamp(1f - x * x / 1.4f, 0f, 1f), 0.55f) - 0.03f;
+    private static float LidTop(float x) => 0.37f * MathF.Pow(Math.Clamp(1f - x * x / 1.4f, 0f, 1f), 0.55f) - 0.03f;
 
     private static float LidBottom(float x) => -0.42f * MathF.Pow(Math.Clamp(1f - x * x / 1.35f, 0f, 1f), 0.7f) + 0.03f;
 
@@ -120,7 +120,7 @@ public static class GirlFigure
         var ears = 0.012f * Bell(both, 1.57f, 0.13f) * Bell(h, 0.095f, 0.021f);
         // The jaw drawn in from the angle under each ear to a narrow chin, so the lower face
         // tapers to a point instead of falling straight to the neck.
-        var jaw = -0.012f * Smooth(0.22f, 0.8f, both) * Smooth(1.75f, 1.2f, both) * Bell(h, 0.012f, 0.024f);
+        var jaw = -0.01f * Smooth(0.45f, 1.05f, both) * Smooth(1.75f, 1.25f, both) * Bell(h, 0.01f, 0.022f);
         return nose + sockets + brow + cheeks + lips + philtrum + chin + ears + jaw;
     }
 
@@ -334,7 +334,7 @@ public static class GirlFigure
         // Light thrown back up under the nose keeps its underside from going black.
         c *= 1f + 0.25f * Bell(a, 0f, 0.26f) * Bell(h, 0.062f, 0.0055f);
         var nostrils = Bell(both, 0.08f, 0.022f) * Bell(h, 0.064f, 0.002f);
-        c = Mix(c, new Color(0.45f, 0.28f, 0.25f), MathF.Min(1f, nostrils) * 0.7f);
+        c = Mix(c, new Color(0.52f, 0.34f, 0.3f), MathF.Min(1f, nostrils) * 0.5f);
         c = Mix(c, new Color(0.62f, 0.3f, 0.26f), 0.3f * Bell(a, -0.95f, 0.06f) * Bell(h, 0.095f, 0.004f) * (0.5f + 0.5f * NightWard.Content.Noise.Value(u * 300f, v * 300f, 300, 73)));
         return c;
     }
@@ -367,7 +367,8 @@ public static class GirlFigure
             var y = EyeTall * MathF.Sin(polar) * MathF.Cos(around);
             var top = LidTop(x);
             // The white shades towards the corners, where the wet pink of the inner lids shows.
-            var white = Mix(new Color(0.86f, 0.84f, 0.8f), new Color(0.6f, 0.46f, 0.44f), Smooth(0.5f, 1.05f, MathF.Abs(x)));
+            // Not a paper white: in a dim room the white of an eye is barely lighter than the skin round it.
+            var white = Mix(new Color(0.72f, 0.68f, 0.63f), new Color(0.56f, 0.43f, 0.41f), Smooth(0.45f, 1.0f, MathF.Abs(x)));
             white = Mix(white, new Color(0.5f, 0.3f, 0.3f), Smooth(1.0f, 1.15f, MathF.Abs(x)));
             // The upper lid's shadow falls across the top of the eye.
             var shade = 1f - 0.35f * Smooth(top - 0.2f, top, y);
