@@ -43,6 +43,28 @@ public class ChaseFrameBenchmarks : IDisposable
     public void StandInHerSight()
     {
         var chase = _enemy.GetComponent<ChasePlayer>()!;
+        // The warm-up and the iterations together outlast some levels' clocks: the countdown is kept from running out.
+        if (EngineObject.FindObjectOfType<NXGamePlayManager>() is { } manager) manager._timerCurrentValue = Math.Max(manager._timerCurrentValue, 200);
+        // Where she walks stairs there may be nowhere open round her for a while: then again a
+        // moment later, from where she has walked to.
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (!InHerSight(chase))
+            {
+                _level.Host.RunUntil(() => false, 0.5);
+                continue;
+            }
+            // The view catches up with the player's new place in a frame or two (and shows the
+            // storey it is on): that is setting up, not the chase measured.
+            _level.Host.Step();
+            _level.Host.Step();
+            return;
+        }
+        throw new InvalidOperationException($"Level {Level + 1}: she did not take up the chase from anywhere around her.");
+    }
+
+    private bool InHerSight(ChasePlayer chase)
+    {
         // Ahead of her first, then round her and nearer, until she sees the player (a wall or a
         // door may stand in one of the ways).
         foreach (var distance in new[] { 6.5f, 4.5f, 8.5f })
@@ -51,26 +73,37 @@ public class ChaseFrameBenchmarks : IDisposable
             {
                 var at = _enemy.Transform.Position;
                 var from = at + System.Numerics.Vector3.Transform(_enemy.Transform.Forward, Rotation3D.Euler(0, turn, 0)) * distance;
-                // Not where the level would be won.
-                if (System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
-                _player.Transform.Position = from;
-                _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
-                if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 0.3)) return;
+                // Not where the level would be won, nor inside a wall or outside the building
+                // (where she hunts by distance alone she would chase the player there too).
+                if (System.Numerics.Vector3.Distance(from, _destination) < 5f || !OnFloor(from)) continue;
+                if (StandAt(from, chase, 0.3)) return true;
             }
         }
         // Where her beat runs on stairs the ground round her is often wall or open stairwell:
-        // then a point of her beat itself, in the open, facing her.
+        // then a point of her beat itself, in the open, facing her, far enough that she does not
+        // reach the player within the frames measured.
         foreach (var point in _enemy.GetComponent<RandomWalk>()!.walkingPoints)
         {
             if (point is null) continue;
             var from = point.Transform.Position;
-            var at = _enemy.Transform.Position;
-            if (System.Numerics.Vector3.Distance(from, at) < 2f || System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
-            _player.Transform.Position = from;
-            _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, at), 0);
-            if (_level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, 3)) return;
+            if (System.Numerics.Vector3.Distance(from, _enemy.Transform.Position) < 4f || System.Numerics.Vector3.Distance(from, _destination) < 5f) continue;
+            if (StandAt(from, chase, 3)) return true;
         }
-        throw new InvalidOperationException($"Level {Level + 1}: she did not take up the chase from anywhere around her.");
+        return false;
+    }
+
+    private bool StandAt(System.Numerics.Vector3 from, ChasePlayer chase, double seconds)
+    {
+        _player.Transform.Position = from;
+        _player.Transform.Rotation = Rotation3D.Euler(0, Content.Levels.LevelBuilder.YawBetween(from, _enemy.Transform.Position), 0);
+        return _level.Host.RunUntil(() => chase.Enabled && _enemy.ActiveInHierarchy, seconds);
+    }
+
+    private bool OnFloor(System.Numerics.Vector3 point)
+    {
+        var grid = Engine.Navigation.NavigationWorld.For(_player.Scene).Grid;
+        if (grid is null || !grid.TryFindNearest(point, out var onGrid)) return false;
+        return new System.Numerics.Vector2(onGrid.X - point.X, onGrid.Z - point.Z).Length() < 0.05f && MathF.Abs(onGrid.Y - point.Y) < 0.5f;
     }
 
     [Benchmark(OperationsPerInvoke = 1)]

@@ -118,10 +118,20 @@ public abstract class Behaviour : Component
         if (Awoken) World.Current.Guard(this, OnDestroy);
     }
 
+    // The enable and disable hooks are called in place rather than through World.Guard: a
+    // delegate made for every switch would be allocated each time an enemy changes mode or a
+    // storey's objects are shown and hidden.
     private void GoLive()
     {
         IsLive = true;
-        World.Current.Guard(this, OnEnable);
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception ex)
+        {
+            World.Current.ReportException(this, ex);
+        }
         if (!Started && !StartQueued && IsLive)
         {
             StartQueued = true;
@@ -132,7 +142,14 @@ public abstract class Behaviour : Component
     private void GoDead()
     {
         IsLive = false;
-        World.Current.Guard(this, OnDisable);
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception ex)
+        {
+            World.Current.ReportException(this, ex);
+        }
     }
 
     // ---- coroutines ----

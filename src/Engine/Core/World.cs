@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace NightWard.Engine;
 
 /// <summary>
@@ -65,25 +67,55 @@ public sealed partial class World
         if (component.GameObject.ActiveInHierarchy) component.InvokeAwake();
     }
 
-    internal void HierarchyActiveChanged(GameObject root, bool active)
+    internal void HierarchyActiveChanged(GameObject root, bool active) => ActiveChanged(root, root, active);
+
+    // Each object before its children, over copies of its components and of its children (a
+    // hook may add or remove either) lent from a pool: showing or hiding a storey passes through
+    // hundreds of objects, and fresh copies for each would all be garbage at once.
+    private void ActiveChanged(GameObject go, GameObject root, bool active)
     {
-        foreach (var go in Subtree(root))
+        if ((go == root || go.ActiveSelf) && go.ActiveInHierarchy == active)
         {
-            if (go != root && !go.ActiveSelf) continue;
-            if (go.ActiveInHierarchy != active) continue;
-            foreach (var c in go.Components.ToArray())
+            var components = go.Components;
+            var count = components.Count;
+            var copy = ArrayPool<Component>.Shared.Rent(count);
+            try
             {
-                if (c.IsDestroyed) continue;
-                var deferred = BuildingScene is not null && go.Scene == BuildingScene;
-                if (active && !c.Awoken)
+                for (var i = 0; i < count; i++) copy[i] = components[i];
+                for (var i = 0; i < count; i++)
                 {
-                    if (!deferred) c.InvokeAwake();
-                }
-                else
-                {
-                    c.OnHierarchyActiveChanged(active);
+                    var c = copy[i];
+                    if (c.IsDestroyed) continue;
+                    var deferred = BuildingScene is not null && go.Scene == BuildingScene;
+                    if (active && !c.Awoken)
+                    {
+                        if (!deferred) c.InvokeAwake();
+                    }
+                    else
+                    {
+                        c.OnHierarchyActiveChanged(active);
+                    }
                 }
             }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Component>.Shared.Return(copy);
+            }
+        }
+        var children = go.Transform.Children;
+        var childCount = children.Count;
+        if (childCount == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) kids[i] = children[i];
+            for (var i = 0; i < childCount; i++) ActiveChanged(kids[i].GameObject, root, active);
+        }
+        finally
+        {
+            Array.Clear(kids, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(kids);
         }
     }
 

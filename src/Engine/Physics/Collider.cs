@@ -80,8 +80,16 @@ public abstract class Collider : Behaviour, ITriggerHandler, ISyncedBody
         foreach (var component in go.Components.ToArray())
         {
             if (component is not Behaviour { IsActiveAndEnabled: true, IsDestroyed: false } behaviour) continue;
-            if (entered) World.Current.Guard(behaviour, () => behaviour.OnTriggerEnter(collider));
-            else World.Current.Guard(behaviour, () => behaviour.OnTriggerExit(collider));
+            // Called in place: a closure for each contact and behaviour would be garbage at once.
+            try
+            {
+                if (entered) behaviour.OnTriggerEnter(collider);
+                else behaviour.OnTriggerExit(collider);
+            }
+            catch (Exception ex)
+            {
+                World.Current.ReportException(behaviour, ex);
+            }
         }
     }
 

@@ -60,6 +60,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void ActivationGoesDepthFirstAndPastAnEnableHookThatThrows()
+    {
+        GameObject? parent = null;
+        var (host, journal) = Scene(j =>
+        {
+            parent = new GameObject("parent");
+            parent.SetActive(false);
+            var a = new GameObject("a", parent.Transform);
+            a.AddComponent<EnableThrower>();
+            a.AddComponent<Probe>(p => { p.Journal = j; p.Label = "a"; });
+            new GameObject("a1", a.Transform).AddComponent<Probe>(p => { p.Journal = j; p.Label = "a1"; });
+            new GameObject("b", parent.Transform).AddComponent<Probe>(p => { p.Journal = j; p.Label = "b"; });
+        });
+        parent!.SetActive(true);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a1.Awake", "a1.OnEnable", "b.Awake", "b.OnEnable"], journal);
+        // The throw is reported, not lost: the headless host fails the frame with it.
+        Assert.Throws<ComponentException>(() => host.Step());
+        journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(["a.OnDisable", "a1.OnDisable", "b.OnDisable"], journal);
+    }
+
+    [Fact]
     public void EnableSwitchPairsEnableAndDisable()
     {
         Probe? probe = null;
@@ -181,6 +204,11 @@ public sealed class LifecycleTests
         public Action<string>? OnAwake;
 
         public override void Awake() => OnAwake?.Invoke(Value);
+    }
+
+    private sealed class EnableThrower : Behaviour
+    {
+        public override void OnEnable() => throw new InvalidOperationException("boom");
     }
 
     private sealed class Thrower : Behaviour

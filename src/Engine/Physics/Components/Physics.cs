@@ -68,9 +68,12 @@ public static class Physics
         var s = S;
         if (s.Hooked) return;
         s.Hooked = true;
-        var world = NightWard.Engine.World.Current;
-        world.AfterFixedUpdate += () => world.ActiveScene.TryService<PhysicsWorld>()?.Step();
+        Hook(NightWard.Engine.World.Current);
     }
+
+    // Apart from the check above, which every query passes through: the closure would otherwise
+    // be allocated on every call.
+    private static void Hook(World world) => world.AfterFixedUpdate += () => world.ActiveScene.TryService<PhysicsWorld>()?.Step();
 
     private sealed class Settings
     {
