@@ -59,6 +59,17 @@ public sealed class LevelSelectionTests
         Assert.Equal(videoEnds == Complete ? 1 : 0, run.Harness.Lines(LogLevel.Info).Count(l => l == "One Level Unlocked"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // no services: no video can play, so no button offers one
+    public void The_video_button_shows_only_while_ads_are_on(bool services)
+    {
+        using var run = new MenusRun(services: services);
+        OpenLevels(run);
+        run.Step();
+        Assert.Equal(services, MenusRun.Screen("UnlockButton").ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_level_earned_while_the_screen_was_not_refreshed_is_applied_on_its_next_showing()
     {

@@ -11,7 +11,8 @@ namespace NightWard.Content.Menus;
 
 /// <summary>
 /// The level selection: 15 level buttons in three rows of five, each tagged with its level
-/// index and starting locked, a button that earns one more level for a rewarded video, and back.
+/// index and starting locked, a button that earns one more level for a rewarded video (shown
+/// while ads are on), and back.
 /// </summary>
 internal static class LevelSelectionScreen
 {
@@ -41,6 +42,7 @@ internal static class LevelSelectionScreen
         var back = BackButton.Add(s, manager, screen, new Vector2(-520, -385));
         var unlock = Widgets.TextButton(s, "UnlockButton", "WATCH A VIDEO: +1 LEVEL", new Vector2(300, -385), new Vector2(760, 96), Icon.Video, primary: true);
         unlock.OnClick += selection.UnlockLevel;
+        screen.AddComponent<RewardedOffer>(o => o.button = unlock.GameObject);
         return new MenuScreen(screen, back);
     }
 
