@@ -4,7 +4,11 @@ using NightWard.Engine.UI;
 
 namespace NightWard.Options;
 
-/// <summary>Keeps the heads-up display's controls hint naming the keys that are bound now: written when it shows and again whenever a binding changes.</summary>
+/// <summary>
+/// Keeps the heads-up display's controls hint naming the keys that are bound now: written when it
+/// shows and again whenever a binding or an option changes. The cursor key is left out while the
+/// look is held on a mouse button, since the cursor is never captured then and the key does nothing.
+/// </summary>
 public sealed class KeyHint : Behaviour
 {
     public Text? Target;
@@ -12,17 +16,22 @@ public sealed class KeyHint : Behaviour
     public override void OnEnable()
     {
         KeyBindings.Changed += Refresh;
+        GameOptions.Changed += Refresh;
         Refresh();
     }
 
-    public override void OnDisable() => KeyBindings.Changed -= Refresh;
+    public override void OnDisable()
+    {
+        KeyBindings.Changed -= Refresh;
+        GameOptions.Changed -= Refresh;
+    }
 
     public static KeyHint On(Text text) => text.GameObject.AddComponent<KeyHint>(h => h.Target = text);
 
     /// <summary>"SHIFT  RUN     ESC  PAUSE" with the game's own keys.</summary>
     public static string Compose() =>
         string.Join("     ", new[] { (KeyAction.Run, "RUN"), (KeyAction.Pause, "PAUSE"), (KeyAction.Objective, "OBJECTIVE"), (KeyAction.LookCapture, "CURSOR") }
-            .Where(p => KeyBindings.KeysOf(p.Item1).Any())
+            .Where(p => KeyBindings.KeysOf(p.Item1).Any() && !(p.Item1 == KeyAction.LookCapture && GameOptions.HoldToLook.IsOn))
             .Select(p => Short(KeyBindings.KeysOf(p.Item1).First()) + "  " + p.Item2));
 
     private void Refresh()
