@@ -82,6 +82,26 @@ public sealed class MenusOptionsTests
         Assert.Equal("Slot1", UINavigation.Focused!.Name);
     }
 
+    [Fact]
+    public void The_notes_name_the_keys_bound_now()
+    {
+        using var run = new MenusRun();
+        run.Press(run.MainButton(MenusBtnsTag.SETTINGS));
+        run.Press(Button(MenusRun.Screen("Settings"), "OptionsButton"));
+        static string Note(string name) => MenusRun.Screen(name).GetComponent<Text>()!.Content;
+        var options = MenusRun.Screen("Options");
+        Assert.Contains("press E (X on a gamepad)", Note("HidingNote"), StringComparison.Ordinal);
+        run.Press(Button(options, "TabLOOK"));
+        Assert.Contains("TAB frees the cursor", Note("LookNote"), StringComparison.Ordinal);
+
+        KeyBindings.Set(KeyAction.Hide, 0, Key.F);
+        KeyBindings.Set(KeyAction.LookCapture, 0, Key.C);
+        run.Step();
+        Assert.Contains("C frees the cursor", Note("LookNote"), StringComparison.Ordinal);
+        run.Press(Button(options, "TabGAMEPLAY"));
+        Assert.Contains("press F (X on a gamepad)", Note("HidingNote"), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(true, "MatronScreamSFX", "[The matron shrieks]")]
     [InlineData(true, "GirlScreamSFX", "[A young woman screams]")]

@@ -76,7 +76,11 @@ public sealed class OptionsScreen : Behaviour
         rows.Note("ChangeNote", "A new difficulty applies from the next level you start.", 60);
     }
 
-    private static string HideKey() => KeyBindings.KeysOf(KeyAction.Hide).Select(KeyNames.Of).FirstOrDefault() ?? "the hide key";
+    private static string HideKey() => KeyName(KeyAction.Hide, "the hide key");
+
+    /// <summary>The first key bound to the action, named as its box names it, for the notes.</summary>
+    private static string KeyName(KeyAction action, string none) =>
+        KeyBindings.KeysOf(action).Select(KeyNames.Of).FirstOrDefault() ?? none;
 
     private static void LookPage(Transform page)
     {
@@ -86,7 +90,8 @@ public sealed class OptionsScreen : Behaviour
         rows.Stepper("FieldOfView", "FIELD OF VIEW", GameOptions.FieldOfView, v => v.ToString(CultureInfo.InvariantCulture) + "\u00B0");
         rows.Toggle("HoldToLook", "HOLD RIGHT BUTTON TO LOOK", GameOptions.HoldToLook);
         rows.Toggle("LookSmoothing", "LOOK SMOOTHING", GameOptions.LookSmoothing);
-        rows.Note("LookNote", "Without holding, the mouse looks around while you play; Tab frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.", 120);
+        LiveText.On(rows.Note("LookNote", "", 120), () =>
+            "Without holding, the mouse looks around while you play; " + KeyName(KeyAction.LookCapture, "the cursor key") + " frees the cursor and a click into the view takes it back. Smoothing makes the view trail the mouse a little: turn it off if that makes you feel unwell.");
     }
 
     private static void PicturePage(Transform page)
