@@ -52,6 +52,7 @@ public sealed class PlayerView
     private readonly GameObject? _enemy;
     private readonly List<HeardSound> _heard = new();
     private readonly PlayerHiding? _hiding;
+    private readonly PlayerStamina? _stamina;
     private int _playedSeen;
 
     internal PlayerView(int levelIndex, GameObject player, Camera camera, GameObject? enemy, Vector3 destination, NavGrid grid, SilentAudioBackend audio, float timeLimit, IReadOnlyList<Vector3> stairLandings, int heardFrom)
@@ -67,6 +68,7 @@ public sealed class PlayerView
         TimeLimit = timeLimit;
         _playedSeen = heardFrom;
         _hiding = player.GetComponent<PlayerHiding>();
+        _stamina = player.GetComponent<PlayerStamina>();
         HidingPlaces = _hiding?.places.Select(p => p.entry!.Position).ToArray() ?? [];
     }
 
@@ -131,6 +133,9 @@ public sealed class PlayerView
 
     /// <summary>The hide prompt is on the screen: a hiding place is in reach.</summary>
     public bool CanHide => _hiding is { IsHidden: false, InReach: not null };
+
+    /// <summary>What the stamina bar shows, 0 to 1 (always full where running does not tire).</summary>
+    public float Breath => _stamina?.Level ?? 1f;
 
     /// <summary>The player is in a hiding place.</summary>
     public bool Hidden => _hiding is { IsHidden: true };

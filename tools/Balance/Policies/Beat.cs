@@ -45,6 +45,9 @@ public sealed class Beat
 
     public float Length { get; }
 
+    /// <summary>Her pace, metres a second (she chases at it too).</summary>
+    public float Speed => _speed;
+
     /// <summary>The Hunter difficulty: she sees in a cone ahead of her and hears footsteps.</summary>
     public bool Hunter { get; }
 
@@ -192,17 +195,21 @@ public sealed class Beat
         return length < 0.05f || !Physics.Raycast(eye, line / length, length, (1 << Content.HospitalLayers.Walls) | (1 << Content.HospitalLayers.Props), QueryTriggerInteraction.Ignore);
     }
 
-    /// <summary>Whether she would hear a player walking at <paramref name="player"/> (Hunter only; with a margin; a wall leaves less of the walk).</summary>
-    public bool WouldHear(Vector3 her, Vector3 player, float margin = 1f)
+    /// <summary>
+    /// Whether she would hear a player walking (or, with <paramref name="running"/>, running) at
+    /// <paramref name="player"/> (Hunter only; with a margin; a wall leaves less of the sound).
+    /// </summary>
+    public bool WouldHear(Vector3 her, Vector3 player, float margin = 1f, bool running = false)
     {
         if (!Hunter) return false;
         var distance = Vector3.Distance(her, player);
-        var reach = HunterSenses.WalkHearing + 0.8f * margin;
+        var range = running ? HunterSenses.RunHearing : HunterSenses.WalkHearing;
+        var reach = range + 0.8f * margin;
         if (distance >= reach) return false;
         var ear = her + new Vector3(0, 1.6f, 0);
         var line = player + Vector3.UnitY - ear;
         var length = line.Length();
         var walled = length > 0.05f && Physics.Raycast(ear, line / length, length, 1 << Content.HospitalLayers.Walls, QueryTriggerInteraction.Ignore);
-        return !walled || distance < HunterSenses.WalkHearing * HunterSenses.ThroughWall + 0.8f * margin;
+        return !walled || distance < range * HunterSenses.ThroughWall + 0.8f * margin;
     }
 }

@@ -34,6 +34,9 @@ public static class PolicyCatalog
     /// <summary>The four players of the measure, in the table's order.</summary>
     public static IReadOnlyList<string> Measured { get; } = ["walker", "careful", "careless", "runner"];
 
+    /// <summary>The players of the Hunter measure: the four, and the one who hides.</summary>
+    public static IReadOnlyList<string> MeasuredHunter { get; } = ["walker", "careful", "careless", "runner", "hider"];
+
     public static IEnumerable<string> Names => Makers.Keys;
 
     /// <summary>Adds (or replaces) a player under a name.</summary>
