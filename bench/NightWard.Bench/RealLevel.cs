@@ -25,7 +25,8 @@ public sealed class RealLevel : IDisposable
         DataFolder.Path = _folder;
         Log.ToConsole = false;
         StoredSettings.Store = new SettingsStore(_folder);
-        AudioDevice.Backend = new SilentAudioBackend();
+        // No journal of the sounds played: it grows all run long, and its growth is no part of the frame.
+        AudioDevice.Backend = new SilentAudioBackend(keepPlayed: false);
         GameRandom.Seed(levelIndex + 1);
         GameScenes.RegisterAll();
         StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, levelIndex);

@@ -51,9 +51,10 @@ public readonly record struct PlayedSound(string Clip, double At, float Volume, 
 
 /// <summary>
 /// No sound device: sources "play" for their clip's length of real time, so the game and tests
-/// can tell what would be heard. Every start is kept in <see cref="Played"/>.
+/// can tell what would be heard. Every start is kept in <see cref="Played"/>, unless made with
+/// <c>keepPlayed: false</c> (a long run that measures the frame and has no use for the journal).
 /// </summary>
-public sealed class SilentAudioBackend : IAudioBackend
+public sealed class SilentAudioBackend(bool keepPlayed = true) : IAudioBackend
 {
     private readonly Dictionary<AudioSource, double> _startedAt = new();
     private readonly List<PlayedSound> _played = new();
@@ -65,7 +66,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Play(AudioSource source)
     {
         _startedAt[source] = Time.RealtimeSinceStartup;
-        _played.Add(new PlayedSound(source.Clip!.Name, Time.RealtimeSinceStartup, AudioDevice.EffectiveVolume(source), source.Pan));
+        if (keepPlayed) _played.Add(new PlayedSound(source.Clip!.Name, Time.RealtimeSinceStartup, AudioDevice.EffectiveVolume(source), source.Pan));
     }
 
     public void Stop(AudioSource source) => _startedAt.Remove(source);

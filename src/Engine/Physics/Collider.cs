@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace NightWard.Engine.Physics;
@@ -77,19 +78,33 @@ public abstract class Collider : Behaviour, ITriggerHandler, ISyncedBody
         if (other.Owner is not Collider collider) return;
         var go = GameObjectOrNull;
         if (go is null || go.IsDestroyed || !go.ActiveInHierarchy) return;
-        foreach (var component in go.Components.ToArray())
+        // The components as they stand before anyone is told (a handler may add or remove some),
+        // in a pooled array: a body brushing a wall enters and leaves it many times a second.
+        var components = go.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component is not Behaviour { IsActiveAndEnabled: true, IsDestroyed: false } behaviour) continue;
-            // Called in place: a closure for each contact and behaviour would be garbage at once.
-            try
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            for (var i = 0; i < count; i++)
             {
-                if (entered) behaviour.OnTriggerEnter(collider);
-                else behaviour.OnTriggerExit(collider);
+                if (copy[i] is not Behaviour { IsActiveAndEnabled: true, IsDestroyed: false } behaviour) continue;
+                // Called in place: a closure for each contact and behaviour would be garbage at once.
+                try
+                {
+                    if (entered) behaviour.OnTriggerEnter(collider);
+                    else behaviour.OnTriggerExit(collider);
+                }
+                catch (Exception ex)
+                {
+                    World.Current.ReportException(behaviour, ex);
+                }
             }
-            catch (Exception ex)
-            {
-                World.Current.ReportException(behaviour, ex);
-            }
+        }
+        finally
+        {
+            // cleared so that the pool does not keep the components alive
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         }
     }
 

@@ -47,7 +47,9 @@ internal sealed class TriggerContacts
         _current.Clear();
         _current.AddRange(_next);
         _currentSet.Clear();
-        _currentSet.UnionWith(_nextSet);
+        // Added one by one from the list: UnionWith walks its argument as an IEnumerable, a boxed
+        // enumerator every step.
+        foreach (var pair in _next) _currentSet.Add(pair);
 
         // Handlers may take bodies out while being told, which adds to _ended for the next step.
         _exiting.Clear();

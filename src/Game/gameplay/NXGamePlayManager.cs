@@ -127,11 +127,14 @@ public sealed class NXGamePlayManager : Behaviour
         _gpUIManager?._LevelCompltScreen?.SetActive(true);
     }
 
+    // The countdown's wait, made once: it is yielded every second of play.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private IEnumerator Countdown()
     {
         while (_timerFlag)
         {
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             if (!_timerFlag) yield break;
             _timerCurrentValue--;
             _gpUIManager?.updateTimeUI(_timerCurrentValue);

@@ -106,6 +106,42 @@ public sealed class ColliderComponentTests
         Assert.Equal(["volume entered by ball", "ball entered by volume"], Drain());
     }
 
+    [Fact]
+    public void A_body_entering_and_leaving_a_trigger_every_step_allocates_nothing_once_warm()
+    {
+        // Counted in place of the journal, whose lines would be the only garbage.
+        ContactCounter counter = null!;
+        Start(() => counter = _volume.AddComponent<ContactCounter>());
+        _volume.GetComponent<TriggerJournal>()!.Enabled = false;
+        _ball.GetComponent<TriggerJournal>()!.Enabled = false;
+
+        void InAndOut(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                _ball.Transform.Position = new Vector3(0, 1, i % 2 == 0 ? 0.5f : 5f);
+                // two frames: at least one physics step each
+                _host.Step(2);
+            }
+        }
+        InAndOut(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var told = counter.Told;
+        InAndOut(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, counter.Told - told);
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public int Told { get; private set; }
+
+        public override void OnTriggerEnter(Collider other) => Told++;
+
+        public override void OnTriggerExit(Collider other) => Told++;
+    }
+
     // Unmoved boxes keep their shape between steps; any change to the pose chain or the box reshapes it.
     [Theory]
     [InlineData("parent moved", 20f, 1f, 0f, 2f, 2f, 2f)]
