@@ -105,6 +105,8 @@ public static class BareFrame
         SetLights(shader, c);
 
         var uiTexture = LoadTextureFromImage(GenImageGradientLinear(512, 512, 0, new Color(40, 50, 70, 230), new Color(10, 10, 20, 230)));
+        // Smooth, as the game draws its pictures (the default, nearest, is cheaper to fill).
+        SetTextureFilter(uiTexture, TextureFilter.Bilinear);
         var font = LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 40, null, 0);
         if (!IsFontValid(font)) font = GetFontDefault();
         const string line = "THE QUICK BROWN FOX JUMPS OVER THE LAZY";

@@ -48,7 +48,9 @@ public sealed class LevelSelectionTests
 
         if (videoEnds is not null)
         {
-            run.Press(MenusRun.Named("UnlockButton"));
+            // With every level open the button is gone; the reward itself still stops at the last level.
+            if (storedHighest < NXConstants.TOTAL_LEVELS - 1) run.Press(MenusRun.Named("UnlockButton"));
+            else EngineObject.FindObjectOfType<NXLevelSelection>()!.UnlockLevel();
             Assert.Equal(["LvlSelectionRewarded"], run.RewardedRequests);
             MenusRun.FinishRewardedVideo(videoEnds);
         }
@@ -60,14 +62,30 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // no services: no video can play, so no button offers one
-    public void The_video_button_shows_only_while_ads_are_on(bool services)
+    [InlineData(true, 0, true)]
+    [InlineData(true, 13, true)]
+    [InlineData(true, 14, false)] // every level open: a video would earn nothing
+    [InlineData(false, 0, false)] // no services: no video can play
+    public void The_video_button_shows_only_while_ads_are_on_and_a_level_is_locked(bool services, int storedHighest, bool shown)
     {
         using var run = new MenusRun(services: services);
+        StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, storedHighest);
         OpenLevels(run);
         run.Step();
-        Assert.Equal(services, MenusRun.Screen("UnlockButton").ActiveInHierarchy);
+        Assert.Equal(shown, MenusRun.Screen("UnlockButton").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_video_that_opens_the_last_level_takes_its_button_away()
+    {
+        using var run = new MenusRun();
+        StoredSettings.SetInt(NXConstants.kKEYMaxUnlockedLvl, 13);
+        OpenLevels(run);
+        run.Press(MenusRun.Named("UnlockButton"));
+        MenusRun.FinishRewardedVideo(Complete);
+        run.Step();
+        AssertUnlockedUpTo(14);
+        Assert.False(MenusRun.Screen("UnlockButton").ActiveInHierarchy);
     }
 
     [Fact]
