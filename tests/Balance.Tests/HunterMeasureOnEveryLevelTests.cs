@@ -11,14 +11,14 @@ namespace NightWard.Balance.Tests;
 public sealed class HunterMeasureOnEveryLevelTests(EveryLevelPlayed played)
 {
     /// <summary>
-    /// Levels (as shown) the hider does not yet win nearly always in Hunter. Each is skipped while
+    /// Levels (as shown) the hider does not win from every one of these three start times (the
+    /// tool's ten hold it to 8 in 10, which every level meets). Each is skipped while
     /// it still breaks the measure, and fails once it is inside, so that this list is kept true.
     /// </summary>
     private static readonly Dictionary<int, string> StillOutside = new()
     {
-        [8] = "the hider wins 4 starts in 10, seen on every run: she walks across Dr John's door, and the chase up from the lab is not shaken off",
-        [12] = "she hunts the player from the start: the hider wins 7 starts in 10",
-        [13] = "the hider wins 8 starts in 10 of the tool's ten, but not all three of these",
+        [11] = "the hider wins from all ten of the tool's start times, but is caught from one of these three",
+        [13] = "the hider wins from 9 of the tool's ten start times, and is caught from one of these three",
     };
 
     /// <summary>

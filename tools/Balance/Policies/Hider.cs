@@ -47,6 +47,9 @@ public sealed class Hider : IPolicy
     /// <summary>Seconds to spare, beyond the walk itself, before it gives up waiting and runs.</summary>
     private const float LastCall = 15f;
 
+    /// <summary>How much longer than the shortest way a way through a hiding place may be, metres.</summary>
+    private const float Detour = 20f;
+
     /// <summary>A hiding place this near a way counts as on it.</summary>
     private const float OnTheWay = 2.5f;
 
@@ -218,6 +221,8 @@ public sealed class Hider : IPolicy
             .Where(p => MathF.Abs(p.Y - view.Position.Y) < 1.5f || Route.Flat(p - view.Position) < FarthestPlace)
             .Select(p => (Place: p, Left: Left(ways, p, WayToDestination(view, p), budget)))
             .Where(p => p.Left < here - 1f && Route.Flat(p.Place - view.Position) > 0.6f)
+            // Not a long way round: the walk there and the way on from there keep near the shortest way.
+            .Where(p => (PathBetween(view, view.Position, p.Place) is { } to ? Length(to) : float.PositiveInfinity) + p.Left <= here + Detour)
             .OrderBy(p => p.Left);
         foreach (var (place, _) in places)
         {
@@ -257,7 +262,8 @@ public sealed class Hider : IPolicy
         }
         var runFor = run ? MathF.Min(length, RunReach * view.Breath) : 0f;
         var travel = runFor / RunPace + (length - runFor) / Walk;
-        var until = MathF.Min(travel + (place ? 1f : 0f), Foresight);
+        // A way to the destination is checked to its end: a long way round that is clear only at first would strand the player by her beat.
+        var until = place ? MathF.Min(travel + 1f, Foresight) : travel;
         var margin = MathF.Max(0f, 1f - now / (Patience * view.TimeLimit));
         for (var t = 0f; t <= until; t += 0.25f)
         {
@@ -372,15 +378,42 @@ public sealed class Hider : IPolicy
 
     /// <summary>
     /// Where she is now, as well as the player can tell: in view; else from where she was last
-    /// known, come on after the player along the player's own trail at her pace.
+    /// known, come on after the player along the player's own trail at her pace (or, for the
+    /// <paramref name="nearest"/> she could be, by the shortest way, if that brings her nearer).
     /// </summary>
-    private Vector3? Her(PlayerView view)
+    private Vector3? Her(PlayerView view, bool nearest = false)
     {
         if (view.EnemyInView is { } seen) return seen;
         if (_herKnown is not { } known) return _beat is { Known: true } beat ? beat.At(view.Elapsed).At : null;
         var pace = _beat?.Speed ?? 1.8f;
         var left = pace * (view.Elapsed - known.Time);
         if (view.Elapsed - _chasedAt > ChasedFor + 3f) return known.At;
+        // She may as well have taken the shortest way towards the player as followed the player's
+        // steps: of the two, whichever brings her nearer.
+        var trailed = AlongTrail(view, known, left);
+        if (!nearest || !view.Map.FindPath(known.At, view.Position, _path)) return trailed;
+        var across = Along(_path.Corners, left);
+        var acrossLeft = _path.Length - left;
+        return acrossLeft < TrailLeft(view, known, left) ? across : trailed;
+    }
+
+    /// <summary>How much of the player's own trail (from where she was known) she has still to cover after <paramref name="gone"/> metres.</summary>
+    private float TrailLeft(PlayerView view, (Vector3 At, float Time) known, float gone)
+    {
+        var total = 0f;
+        var from = known.At;
+        foreach (var (at, where) in _trail)
+        {
+            if (at < known.Time) continue;
+            total += Vector3.Distance(from, where);
+            from = where;
+        }
+        total += Vector3.Distance(from, view.Position);
+        return MathF.Max(0f, total - gone);
+    }
+
+    private Vector3 AlongTrail(PlayerView view, (Vector3 At, float Time) known, float left)
+    {
         var from = known.At;
         foreach (var (at, where) in _trail)
         {
@@ -501,7 +534,7 @@ public sealed class Hider : IPolicy
         var her = Her(view);
         if (_targetIsPlace && _target is { } place && view.CanHide && Route.Flat(place - view.Position) < 1.2f)
         {
-            if (LostUs(view, her, now))
+            if (LostUs(view, Her(view, nearest: true), now))
             {
                 controls.Halt();
                 controls.Hide();

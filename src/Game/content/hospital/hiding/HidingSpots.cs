@@ -33,10 +33,12 @@ public static class HidingSpots
         HidingSpot.Locker("GroundFloor.Locker.East", 1, 35.0f, North, 180f),
         HidingSpot.UnderBed("GroundWard.Bed4", 1, 1),
 
-        // First floor: the long corridor, ward room 1; the beds of the wards and the warden's.
+        // First floor: the long corridor and beside the east stairs, ward room 1; the beds of the wards and the warden's.
         HidingSpot.Locker("FirstFloor.Locker.West", 2, 11.5f, North, 180f),
         HidingSpot.Locker("FirstFloor.Locker.Wards", 2, 25.5f, North, 180f),
         HidingSpot.Locker("FirstFloor.Locker.Theatre", 2, 32.5f, South, 0f),
+        // Beside the east stairwell's door, where a player coming up waits for her to turn away west.
+        HidingSpot.Locker("FirstFloor.Locker.EastStairs", 2, 35.75f, North, 180f),
         HidingSpot.Locker("WardRoom1.Locker", 2, 11.0f + HidingLockerSize.Depth / 2, 14.5f, 90f),
         HidingSpot.UnderBed("PatientRoom.Bedstead", 2, 1),
         HidingSpot.UnderBed("WardRoom1.Bed3", 2, 1),
