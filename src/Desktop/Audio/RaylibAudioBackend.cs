@@ -19,6 +19,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool _paused;
     private double _pausedAt;
 
+    /// <summary>The clips made ready to play (kept for the run: the game's sounds are made once) and the sources playing now.</summary>
+    public (int Clips, int Playing) Held => (_clips.Count, _voices.Count);
+
     public void Play(AudioSource source)
     {
         var clip = source.Clip;

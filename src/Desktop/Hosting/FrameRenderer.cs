@@ -84,11 +84,23 @@ internal sealed class FrameRenderer : IDisposable
         LastDrawMilliseconds = Milliseconds(start, end);
     }
 
+    /// <summary>
+    /// What the scene put on the card and the renderer keeps for it (the pictures, meshes and
+    /// merged chunks, the pictures whose opacity the interface knows), and the font sizes kept
+    /// for the run.
+    /// </summary>
+    public string Held()
+    {
+        var (meshes, chunks) = _scene.Held;
+        return $"{_textures.Count} pictures, {meshes} meshes, {chunks} merged chunks, {_ui.KnownPictures} interface pictures known, {_fonts.Count} font sizes";
+    }
+
     /// <summary>A new scene is live: free what the old one put on the card.</summary>
     public void SceneChanged()
     {
         _scene.SceneChanged();
         _textures.Clear();
+        _ui.SceneChanged();
     }
 
     public void Dispose()

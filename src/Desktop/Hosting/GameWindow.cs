@@ -45,6 +45,10 @@ public static class GameWindow
         host.Render = () => renderer.Present(shots);
         SceneManager.SceneLoaded += scene =>
         {
+            // For memory over loads: what was held just before it is let go, so the same scene
+            // loaded again should show the same counts.
+            var sounds = audio?.Held;
+            Log.Detail(LogLevel.Info, $"Held by the scene before {scene.Name}: {renderer.Held()}; sounds: {sounds?.Clips ?? 0} clips, {sounds?.Playing ?? 0} playing.");
             renderer.SceneChanged();
             Log.Info($"Scene loaded: {scene.Name}");
         };

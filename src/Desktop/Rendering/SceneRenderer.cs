@@ -104,6 +104,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Stats = (_static.MeshCount, _static.RendererCount, draws, triangles, used, draws == 0 ? 0 : (float)lit / draws);
     }
 
+    /// <summary>What is on the card for the scene: custom meshes and merged static chunks.</summary>
+    public (int Meshes, int MergedChunks) Held => (_meshes.CustomCount, _static.MeshCount);
+
     /// <summary>Frees what belonged to the scene that was replaced.</summary>
     public void SceneChanged()
     {

@@ -35,6 +35,9 @@ internal sealed class FontBook : IDisposable
 
     public bool HasTrueType => _regularPath is not null;
 
+    /// <summary>The sizes loaded so far (each an atlas on the card, kept for the run).</summary>
+    public int Count => _fonts.Count;
+
     /// <summary>The font to draw <paramref name="pixelSize"/> text with.</summary>
     public RL.Font Get(float pixelSize, bool bold)
     {

@@ -32,6 +32,12 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
+    /// <summary>The pictures whose opacity is known (each is held until the scene is replaced).</summary>
+    public int KnownPictures => _opaque.Count;
+
+    /// <summary>Forgets the pictures of the scene that was replaced, so that they can be let go.</summary>
+    public void SceneChanged() => _opaque.Clear();
+
     /// <summary>What the last frame drew: quads (a sliced image counts each piece), the window pixels they cover (overlaps counted again), and letters.</summary>
     public (int Quads, float Area, int Glyphs) Stats { get; private set; }
 
