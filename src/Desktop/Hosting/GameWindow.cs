@@ -136,7 +136,6 @@ public static class GameWindow
 
     private static void OpenWindow(WindowOptions options)
     {
-        NativeHeap.KeepLargeBlocksApart();
         RaylibLog.Route();
         var flags = RL.ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
