@@ -1,4 +1,3 @@
-using System.Buffers;
 
 namespace NightWard.Engine;
 
@@ -76,47 +75,25 @@ public sealed partial class World
     {
         if ((go == root || go.ActiveSelf) && go.ActiveInHierarchy == active)
         {
-            var components = go.Components;
-            var count = components.Count;
-            var copy = ArrayPool<Component>.Shared.Rent(count);
-            try
+            using var copy = new PooledCopy<Component>(go.Components);
+            for (var i = 0; i < copy.Count; i++)
             {
-                for (var i = 0; i < count; i++) copy[i] = components[i];
-                for (var i = 0; i < count; i++)
+                var c = copy[i];
+                if (c.IsDestroyed) continue;
+                var deferred = BuildingScene is not null && go.Scene == BuildingScene;
+                if (active && !c.Awoken)
                 {
-                    var c = copy[i];
-                    if (c.IsDestroyed) continue;
-                    var deferred = BuildingScene is not null && go.Scene == BuildingScene;
-                    if (active && !c.Awoken)
-                    {
-                        if (!deferred) c.InvokeAwake();
-                    }
-                    else
-                    {
-                        c.OnHierarchyActiveChanged(active);
-                    }
+                    if (!deferred) c.InvokeAwake();
+                }
+                else
+                {
+                    c.OnHierarchyActiveChanged(active);
                 }
             }
-            finally
-            {
-                Array.Clear(copy, 0, count);
-                ArrayPool<Component>.Shared.Return(copy);
-            }
         }
-        var children = go.Transform.Children;
-        var childCount = children.Count;
-        if (childCount == 0) return;
-        var kids = ArrayPool<Transform>.Shared.Rent(childCount);
-        try
-        {
-            for (var i = 0; i < childCount; i++) kids[i] = children[i];
-            for (var i = 0; i < childCount; i++) ActiveChanged(kids[i].GameObject, root, active);
-        }
-        finally
-        {
-            Array.Clear(kids, 0, childCount);
-            ArrayPool<Transform>.Shared.Return(kids);
-        }
+        if (go.Transform.Children.Count == 0) return;
+        using var kids = new PooledCopy<Transform>(go.Transform.Children);
+        for (var i = 0; i < kids.Count; i++) ActiveChanged(kids[i].GameObject, root, active);
     }
 
     internal static void Reparented(GameObject go)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace NightWard.Engine.Physics;
@@ -80,31 +79,20 @@ public abstract class Collider : Behaviour, ITriggerHandler, ISyncedBody
         if (go is null || go.IsDestroyed || !go.ActiveInHierarchy) return;
         // The components as they stand before anyone is told (a handler may add or remove some),
         // in a pooled array: a body brushing a wall enters and leaves it many times a second.
-        var components = go.Components;
-        var count = components.Count;
-        var copy = ArrayPool<Component>.Shared.Rent(count);
-        try
+        using var copy = new PooledCopy<Component>(go.Components);
+        for (var i = 0; i < copy.Count; i++)
         {
-            for (var i = 0; i < count; i++) copy[i] = components[i];
-            for (var i = 0; i < count; i++)
+            if (copy[i] is not Behaviour { IsActiveAndEnabled: true, IsDestroyed: false } behaviour) continue;
+            // Called in place: a closure for each contact and behaviour would be garbage at once.
+            try
             {
-                if (copy[i] is not Behaviour { IsActiveAndEnabled: true, IsDestroyed: false } behaviour) continue;
-                // Called in place: a closure for each contact and behaviour would be garbage at once.
-                try
-                {
-                    if (entered) behaviour.OnTriggerEnter(collider);
-                    else behaviour.OnTriggerExit(collider);
-                }
-                catch (Exception ex)
-                {
-                    World.Current.ReportException(behaviour, ex);
-                }
+                if (entered) behaviour.OnTriggerEnter(collider);
+                else behaviour.OnTriggerExit(collider);
             }
-        }
-        finally
-        {
-            // cleared so that the pool does not keep the components alive
-            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+            catch (Exception ex)
+            {
+                World.Current.ReportException(behaviour, ex);
+            }
         }
     }
 

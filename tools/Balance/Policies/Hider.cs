@@ -174,12 +174,7 @@ public sealed class Hider : IPolicy
         }
         if (_targetIsPlace && view.CanHide && Route.Flat(target - view.Position) < 1.2f && Unwatched(view))
         {
-            controls.Halt();
-            controls.Hide();
-            _hiddenAt = now;
-            _nextThought = now + Rethink;
-            _target = null;
-            _targetIsPlace = false;
+            GetIn(controls, now);
             return;
         }
         _way.Walk(view, controls, target, run: _running && !_targetIsPlace, _targetIsPlace ? [] : _via);
@@ -529,6 +524,17 @@ public sealed class Hider : IPolicy
     /// hiding place she cannot reach (or, where she senses through walls, come within that sense
     /// of) first, and get in once she cannot be watching; with no such place, away from her.
     /// </summary>
+    /// <summary>Stops at the hiding place and gets in; the next plan is made from inside.</summary>
+    private void GetIn(PlayerControls controls, float now)
+    {
+        controls.Halt();
+        controls.Hide();
+        _hiddenAt = now;
+        _nextThought = now + Rethink;
+        _target = null;
+        _targetIsPlace = false;
+    }
+
     private void Escape(PlayerView view, PlayerControls controls, float now)
     {
         var her = Her(view);
@@ -536,12 +542,7 @@ public sealed class Hider : IPolicy
         {
             if (LostUs(view, Her(view, nearest: true), now))
             {
-                controls.Halt();
-                controls.Hide();
-                _hiddenAt = now;
-                _nextThought = now + Rethink;
-                _target = null;
-                _targetIsPlace = false;
+                GetIn(controls, now);
                 return;
             }
             // Watched, or she will be on the player before she loses sight: this place is no good now.
