@@ -6,14 +6,17 @@ namespace NightWard.Desktop.Rendering;
 
 /// <summary>
 /// The lighting shader on the card (with the plain or the skinned vertex stage), built for each
-/// number of point lights with and without the flashlight, and one raylib material that draws
-/// with whichever a surface needs. The frame's values (eye, ambient light, fog, gamma, the
+/// number of point lights, with and without the flashlight, the highlight and the gamma curve,
+/// and unlit, and one raylib material that draws with whichever a surface needs. The frame's values (eye, ambient light, fog, gamma, the
 /// flashlight) go to a build the first time it draws in a frame; a surface's lights and looks
 /// go with each draw.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
-    private readonly Variant[] _variants = new Variant[(LightingShaderSource.MaxPointLights + 1) * 2];
+    /// <summary>Lit builds: point lights × spot × highlight × gamma; then the two unlit ones (gamma or not).</summary>
+    private const int LitBuilds = (LightingShaderSource.MaxPointLights + 1) * 8;
+
+    private readonly Variant[] _variants = new Variant[LitBuilds + 2];
     private readonly Vector4[] _posRange = new Vector4[LightingShaderSource.MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[LightingShaderSource.MaxPointLights];
     private RL.Material _material;
@@ -25,16 +28,24 @@ internal sealed unsafe class LightingShader : IDisposable
         var vertex = skinned ? LightingShaderSource.SkinnedVertex : LightingShaderSource.Vertex;
         for (var lights = 0; lights <= LightingShaderSource.MaxPointLights; lights++)
         {
-            foreach (var spot in new[] { false, true })
+            for (var flags = 0; flags < 8; flags++)
             {
-                var name = $"{(skinned ? "skinned " : "")}lighting ({lights} lights{(spot ? ", spot" : "")})";
-                var shader = Load(vertex, LightingShaderSource.FragmentFor(lights, spot), name);
-                if (skinned && shader.Locs[(int)RL.ShaderLocationIndex.BoneMatrices] < 0)
-                {
-                    throw new InvalidOperationException($"The {name} shader has no bone matrices to bend its meshes with.");
-                }
-                _variants[Index(lights, spot)] = new Variant(shader);
+                bool spot = (flags & 1) != 0, gloss = (flags & 2) != 0, gamma = (flags & 4) != 0;
+                Build(lights, spot, gloss, gamma, unlit: false);
             }
+        }
+        Build(0, false, false, gamma: false, unlit: true);
+        Build(0, false, false, gamma: true, unlit: true);
+
+        void Build(int lights, bool spot, bool gloss, bool gamma, bool unlit)
+        {
+            var name = $"{(skinned ? "skinned " : "")}lighting ({(unlit ? "unlit" : $"{lights} lights")}{(spot ? ", spot" : "")}{(gloss ? ", gloss" : "")}{(gamma ? ", gamma" : "")})";
+            var shader = Load(vertex, LightingShaderSource.FragmentFor(lights, spot, gloss, gamma, unlit), name);
+            if (skinned && shader.Locs[(int)RL.ShaderLocationIndex.BoneMatrices] < 0)
+            {
+                throw new InvalidOperationException($"The {name} shader has no bone matrices to bend its meshes with.");
+            }
+            _variants[Index(lights, spot, gloss, gamma, unlit)] = new Variant(shader);
         }
         _material = RL.Raylib.LoadMaterialDefault();
         _material.Shader = _variants[0].Shader;
@@ -66,8 +77,8 @@ internal sealed unsafe class LightingShader : IDisposable
     /// <summary>Draws a mesh as this engine material, lit by the chosen point lights (and the flashlight when <paramref name="spot"/>).</summary>
     public void Draw(RL.Mesh mesh, Matrix4x4 transform, Engine.Rendering.Material material, RL.Texture2D texture, List<PointLight> lights, ReadOnlySpan<int> chosen, bool spot)
     {
-        var count = Math.Min(chosen.Length, LightingShaderSource.MaxPointLights);
-        var variant = _variants[Index(count, spot)];
+        var count = material.Unlit ? 0 : Math.Min(chosen.Length, LightingShaderSource.MaxPointLights);
+        var variant = _variants[Index(count, spot, material.Gloss > 0f, _values.GammaInv != 1f, material.Unlit)];
         if (variant.Frame != _frame)
         {
             variant.Frame = _frame;
@@ -108,7 +119,9 @@ internal sealed unsafe class LightingShader : IDisposable
         return shader;
     }
 
-    private static int Index(int lights, bool spot) => lights * 2 + (spot ? 1 : 0);
+    /// <summary>Which build draws a surface: an unlit one shades with no lights, spot or highlight.</summary>
+    internal static int Index(int lights, bool spot, bool gloss, bool gamma, bool unlit) =>
+        unlit ? LitBuilds + (gamma ? 1 : 0) : (lights * 8) + (spot ? 1 : 0) + (gloss ? 2 : 0) + (gamma ? 4 : 0);
 
     public static RL.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
@@ -125,7 +138,7 @@ internal sealed unsafe class LightingShader : IDisposable
     {
         private readonly int _viewPos, _ambient, _fogColor, _fogDensity, _gammaInv;
         private readonly int _spotPos, _spotDir, _spotColor, _spotShape;
-        private readonly int _emission, _tiling, _unlit, _gloss;
+        private readonly int _emission, _tiling, _gloss;
 
         public Variant(RL.Shader shader)
         {
@@ -144,7 +157,6 @@ internal sealed unsafe class LightingShader : IDisposable
             _spotShape = Loc("spotShape");
             _emission = Loc("emission");
             _tiling = Loc("tiling");
-            _unlit = Loc("unlit");
             _gloss = Loc("gloss");
         }
 
@@ -174,18 +186,12 @@ internal sealed unsafe class LightingShader : IDisposable
         {
             Set(_emission, Rgb(material.Emission));
             Set(_tiling, material.Tiling);
-            Set(_unlit, material.Unlit ? 1 : 0);
             Set(_gloss, Math.Clamp(material.Gloss, 0f, 1f));
         }
 
         private void Set(int loc, float v)
         {
             if (loc >= 0) RL.Raylib.SetShaderValue(Shader, loc, v, RL.ShaderUniformDataType.Float);
-        }
-
-        private void Set(int loc, int v)
-        {
-            if (loc >= 0) RL.Raylib.SetShaderValue(Shader, loc, v, RL.ShaderUniformDataType.Int);
         }
 
         private void Set(int loc, Vector2 v)

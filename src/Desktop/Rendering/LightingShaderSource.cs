@@ -6,20 +6,29 @@ namespace NightWard.Desktop.Rendering;
 /// surfaces, exponential-squared fog, emission that fog dims but never swallows, and the
 /// picture's gamma. Skinned meshes share its lighting through a vertex stage of their own that
 /// bends each vertex by up to four bones. The fragment stage is built once for each number of
-/// point lights and with and without the spot, so that a surface pays only for the lights that
-/// reach it: the software renderer runs every turn of a loop whose length it cannot see, for
-/// every pixel.
+/// point lights, with and without the spot, with and without the highlight, with and without
+/// the gamma curve, and once unlit, so that a surface pays only for what it shows: the software
+/// renderer runs every turn of a loop whose length it cannot see, and both sides of a branch on
+/// a value it cannot see, for every pixel.
 /// </summary>
 internal static class LightingShaderSource
 {
     public const int MaxPointLights = 8;
 
-    /// <summary>The fragment stage for exactly <paramref name="lights"/> point lights, with or without the spot.</summary>
-    public static string FragmentFor(int lights, bool spot)
+    /// <summary>
+    /// The fragment stage for exactly <paramref name="lights"/> point lights, with or without the
+    /// spot and the highlight, and with the gamma curve only where it is not 1. An unlit build
+    /// shades with none of them (its lights, spot and highlight are ignored).
+    /// </summary>
+    public static string FragmentFor(int lights, bool spot, bool gloss, bool gamma, bool unlit = false)
     {
         if (lights is < 0 or > MaxPointLights) throw new ArgumentOutOfRangeException(nameof(lights));
+        if (unlit) (lights, spot, gloss) = (0, false, false);
         return Fragment.Replace("#define LIGHTS 8", "#define LIGHTS " + lights, StringComparison.Ordinal)
-            .Replace("#define SPOT 1", spot ? "#define SPOT 1" : "#define SPOT 0", StringComparison.Ordinal);
+            .Replace("#define SPOT 1", "#define SPOT " + (spot ? 1 : 0), StringComparison.Ordinal)
+            .Replace("#define GLOSS 1", "#define GLOSS " + (gloss ? 1 : 0), StringComparison.Ordinal)
+            .Replace("#define GAMMA 1", "#define GAMMA " + (gamma ? 1 : 0), StringComparison.Ordinal)
+            .Replace("#define UNLIT 0", "#define UNLIT " + (unlit ? 1 : 0), StringComparison.Ordinal);
     }
 
     /// <summary>Bones a skinned mesh may have (the figures have about two dozen).</summary>
@@ -91,6 +100,9 @@ internal static class LightingShaderSource
         #version 330
         #define LIGHTS 8
         #define SPOT 1
+        #define GLOSS 1
+        #define GAMMA 1
+        #define UNLIT 0
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -103,22 +115,27 @@ internal static class LightingShaderSource
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        #if GAMMA
         uniform float gammaInv;
+        #endif
 
         #if LIGHTS > 0
         uniform vec4 lightPosRange[LIGHTS];
         uniform vec3 lightColor[LIGHTS];
         #endif
 
+        #if SPOT
         uniform vec3 spotPos;
         uniform vec3 spotDir;
         uniform vec3 spotColor;
         uniform vec3 spotShape;   // range, cosine of the outer edge, cosine of the inner edge
+        #endif
 
         uniform vec3 emission;
         uniform vec2 tiling;
-        uniform int unlit;
+        #if GLOSS
         uniform float gloss;
+        #endif
 
         out vec4 finalColor;
 
@@ -148,45 +165,53 @@ internal static class LightingShaderSource
             vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
             float dist = length(viewPos - fragPosition);
             float fog = exp(-(dist * fogDensity) * (dist * fogDensity));
-            vec3 color;
-            if (unlit == 1)
+            #if UNLIT
+            vec3 color = mix(fogColor, base.rgb, max(fog, 0.35));
+            #else
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 light = ambient;
+            #if GLOSS
+            vec3 shine = vec3(0.0);
+            vec3 v = (viewPos - fragPosition) / max(dist, 0.0001);
+            #endif
+            #if LIGHTS > 0
+            for (int i = 0; i < LIGHTS; i++)
             {
-                color = mix(fogColor, base.rgb, max(fog, 0.35));
+                vec3 d = lightPosRange[i].xyz - fragPosition;
+                float len = length(d);
+                vec3 l = d / max(len, 0.0001);
+                vec3 lit = lightColor[i] * falloff(len, lightPosRange[i].w);
+                light += lit * diffuse(n, l);
+                #if GLOSS
+                shine += lit * highlight(n, l, v);
+                #endif
             }
-            else
+            #endif
+            #if SPOT
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient;
-                vec3 shine = vec3(0.0);
-                vec3 v = (viewPos - fragPosition) / max(dist, 0.0001);
-                #if LIGHTS > 0
-                for (int i = 0; i < LIGHTS; i++)
-                {
-                    vec3 d = lightPosRange[i].xyz - fragPosition;
-                    float len = length(d);
-                    vec3 l = d / max(len, 0.0001);
-                    vec3 lit = lightColor[i] * falloff(len, lightPosRange[i].w);
-                    light += lit * diffuse(n, l);
-                    if (gloss > 0.0) shine += lit * highlight(n, l, v);
-                }
+                vec3 d = spotPos - fragPosition;
+                float len = length(d);
+                vec3 l = d / max(len, 0.0001);
+                float cone = smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
+                vec3 lit = spotColor * cone * falloff(len, spotShape.x);
+                light += lit * diffuse(n, l);
+                #if GLOSS
+                shine += lit * highlight(n, l, v);
                 #endif
-                #if SPOT
-                {
-                    vec3 d = spotPos - fragPosition;
-                    float len = length(d);
-                    vec3 l = d / max(len, 0.0001);
-                    float cone = smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
-                    vec3 lit = spotColor * cone * falloff(len, spotShape.x);
-                    light += lit * diffuse(n, l);
-                    if (gloss > 0.0) shine += lit * highlight(n, l, v);
-                }
-                #endif
-                color = mix(fogColor, base.rgb * light + shine * gloss, fog);
             }
+            #endif
+            #if GLOSS
+            vec3 color = mix(fogColor, base.rgb * light + shine * gloss, fog);
+            #else
+            vec3 color = mix(fogColor, base.rgb * light, fog);
+            #endif
+            #endif
             color += emission * mix(0.35, 1.0, fog);
             color = max(color, vec3(0.0));
-            if (gammaInv != 1.0) color = pow(color, vec3(gammaInv));
+            #if GAMMA
+            color = pow(color, vec3(gammaInv));
+            #endif
             // A touch of noise hides the banding of dark gradients in 8-bit colour (a cheap
             // screen-space hash: the software renderer pays dearly for sin and pow).
             float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
