@@ -13,6 +13,9 @@ namespace NightWard.Desktop.Hosting;
 /// </summary>
 public static class GameWindow
 {
+    /// <summary>Frames after a scene load at which the C heap is trimmed a second time.</summary>
+    private const int SettledFrames = 60;
+
     /// <summary>Runs the game from <paramref name="firstScene"/>; returns the process exit code.</summary>
     public static int Run(WindowOptions options, string firstScene)
     {
@@ -36,8 +39,12 @@ public static class GameWindow
         var shots = new List<string>();
         var display = new DisplaySync(options);
         var exitCode = 0;
+        var framesSinceLoad = 0;
         host.BeforeFrame = () =>
         {
+            // Again once the new scene has drawn a second's worth of frames: its pictures are up
+            // by then and what they were read and scaled through is free.
+            if (++framesSinceLoad == SettledFrames) NativeHeap.GiveBackFreePages();
             if (WindowShouldClose()) Application.Quit();
             HandleWindowKeys(renderer);
             display.Frame();
@@ -50,6 +57,8 @@ public static class GameWindow
             var sounds = audio?.Held;
             Log.Detail(LogLevel.Info, $"Held by the scene before {scene.Name}: {renderer.Held()}; sounds: {sounds?.Clips ?? 0} clips, {sounds?.Playing ?? 0} playing.");
             renderer.SceneChanged();
+            NativeHeap.GiveBackFreePages();
+            framesSinceLoad = 0;
             Log.Info($"Scene loaded: {scene.Name}");
         };
         try
