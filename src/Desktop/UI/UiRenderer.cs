@@ -13,10 +13,6 @@ namespace NightWard.Desktop.UI;
 /// </summary>
 internal sealed class UiRenderer
 {
-    // The full-size level is sampled up to √2 sprite pixels to a screen pixel (nearest
-    // mipmap); kept a little below it so that rounding never picks the other copy's look.
-    private const float FullLevelShrink = 1.38f;
-
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
     private int _quads;
@@ -180,13 +176,18 @@ internal sealed class UiRenderer
     }
 
     /// <summary>
-    /// The picture as uploaded for this draw. Drawn at its own size or larger, or only a little
-    /// smaller, a mipmapped picture is sampled from its full-size level, so the copy without
-    /// mipmaps looks the same and is far cheaper for the software renderer to fill; drawn
-    /// smaller than that, the mipmaps keep it from shimmering.
+    /// The picture as uploaded for this draw: the copy of the level a mipmapped picture would
+    /// be sampled from at this size (the nearest level: its own size up to √2 sprite pixels to
+    /// a screen pixel, half its size up to 2√2, and so on), which looks the same and is far
+    /// cheaper for the software renderer to fill; a smaller copy keeps a shrunk picture from
+    /// shimmering as the mipmaps did.
     /// </summary>
     private RL.Texture2D Texture(Texture2D texture, float shrink) =>
-        shrink <= FullLevelShrink ? _textures.GetFlat(texture) : _textures.Get(texture);
+        _textures.GetFlat(texture, LevelFor(shrink));
+
+    /// <summary>The mipmap level sampled where a screen pixel spans <paramref name="shrink"/> sprite pixels.</summary>
+    internal static int LevelFor(float shrink) =>
+        shrink <= 1f || !float.IsFinite(shrink) ? 0 : (int)MathF.Floor(MathF.Log2(shrink) + 0.5f);
 
     /// <summary>How many sprite pixels a screen pixel spans along the axis drawn smallest.</summary>
     private static float Shrink(RL.Rectangle part, RL.Rectangle place) =>
