@@ -48,12 +48,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (camera is null)
         {
-            ClearBackground(RL.Color.Black);
+            FrameClear.Clear(RL.Color.Black);
             Stats = default;
             return;
         }
         var bg = camera.Background;
-        ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        FrameClear.Clear(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
         var t = camera.Transform;
         var eye = t.Position;
         var (position, target, up) = RaylibSpace.Camera(eye, t.Forward, t.Up);
