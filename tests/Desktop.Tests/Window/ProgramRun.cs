@@ -14,6 +14,22 @@ public sealed record ProgramRun(int ExitCode, string Output, bool TimedOut)
 
     public static ProgramRun Start(string assembly, string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
+        var started = Stopwatch.StartNew();
+        var run = StartOnce(assembly, display, workingDirectory, environment, args);
+        // Now and then on this machine the runtime's own start dies of a segmentation fault
+        // before it has run a line of ours (exit 139, nothing written, well under a second).
+        // That says nothing of the program, so it is started once more, and the output says so.
+        var first = started.ElapsedMilliseconds;
+        if (run.ExitCode == 139 && string.IsNullOrWhiteSpace(run.Output) && first < 2000)
+        {
+            var again = StartOnce(assembly, display, workingDirectory, environment, args);
+            return again with { Output = $"(The first start died before writing anything: exit 139 after {first} ms; started again.){Environment.NewLine}{again.Output}" };
+        }
+        return run;
+    }
+
+    private static ProgramRun StartOnce(string assembly, string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment, string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
