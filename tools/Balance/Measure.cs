@@ -66,19 +66,7 @@ public static class Measure
     /// </summary>
     public static LevelVerdict JudgeHunter(int levelIndex, IReadOnlyList<PolicyTally> tallies, RunResult stand, IReadOnlyList<WinCount> classic)
     {
-        var breaks = new List<string>();
-        foreach (var tally in tallies)
-        {
-            if (tally.Starts == 0) continue;
-            var share = (double)tally.Wins / tally.Starts;
-            if (tally.Policy == Hider && share < CarefulWinsAtLeast - 1e-9)
-                breaks.Add($"hider wins {tally.Wins}/{tally.Starts} (needs {Math.Ceiling(CarefulWinsAtLeast * tally.Starts - 1e-9)} or more)");
-            if (tally.Policy == "careless" && share > CarelessWinsAtMost + 1e-9)
-                breaks.Add($"careless wins {tally.Wins}/{tally.Starts} (at most {Math.Floor(CarelessWinsAtMost * tally.Starts + 1e-9)})");
-            if (tally.IgnoresEnemy && tally.Wins == tally.Starts && tally.Starts > 1)
-                breaks.Add($"{tally.Policy} wins every start ({tally.Wins}/{tally.Starts}) without minding her");
-            if (tally.ThroughWalls > 0) breaks.Add($"{tally.Policy}: {tally.ThroughWalls} catch(es) through a wall");
-        }
+        var breaks = TallyBreaks(tallies, policy => policy == Hider);
         NotHiding? notHiding = null;
         var compared = tallies.Where(t => t.Policy != Hider && classic.Any(c => c.Policy == t.Policy)).ToList();
         if (compared.Count > 0)
@@ -101,20 +89,8 @@ public static class Measure
 
     public static LevelVerdict Judge(int levelIndex, IReadOnlyList<PolicyTally> tallies, RunResult stand)
     {
-        var breaks = new List<string>();
-        foreach (var tally in tallies)
-        {
-            if (tally.Starts == 0) continue;
-            var share = (double)tally.Wins / tally.Starts;
-            // The careful player who hides is held to the careful player's share.
-            if (tally.Policy is "careful" or "hider" && share < CarefulWinsAtLeast - 1e-9)
-                breaks.Add($"{tally.Policy} wins {tally.Wins}/{tally.Starts} (needs {Math.Ceiling(CarefulWinsAtLeast * tally.Starts - 1e-9)} or more)");
-            if (tally.Policy == "careless" && share > CarelessWinsAtMost + 1e-9)
-                breaks.Add($"careless wins {tally.Wins}/{tally.Starts} (at most {Math.Floor(CarelessWinsAtMost * tally.Starts + 1e-9)})");
-            if (tally.IgnoresEnemy && tally.Wins == tally.Starts && tally.Starts > 1)
-                breaks.Add($"{tally.Policy} wins every start ({tally.Wins}/{tally.Starts}) without minding her");
-            if (tally.ThroughWalls > 0) breaks.Add($"{tally.Policy}: {tally.ThroughWalls} catch(es) through a wall");
-        }
+        // The careful player who hides is held to the careful player's share.
+        var breaks = TallyBreaks(tallies, policy => policy is "careful" or Hider);
         var caughtStanding = stand.Outcome == Outcome.Caught && stand.TimeUsed <= LevelRun.StandSafeSeconds;
         if (HuntedFromTheStart.Contains(levelIndex))
         {
@@ -125,5 +101,28 @@ public static class Measure
             breaks.Add($"standing still at the start, she sees the player at {seen:0.0} s");
         }
         return new LevelVerdict(levelIndex, tallies, stand, breaks);
+    }
+
+    /// <summary>
+    /// What the players' tallies break: a share below the careful player's for the policies
+    /// <paramref name="heldToCareful"/> names, the careless player winning too often, a player
+    /// who ignores her winning every start, a catch through a wall.
+    /// </summary>
+    private static List<string> TallyBreaks(IReadOnlyList<PolicyTally> tallies, Func<string, bool> heldToCareful)
+    {
+        var breaks = new List<string>();
+        foreach (var tally in tallies)
+        {
+            if (tally.Starts == 0) continue;
+            var share = (double)tally.Wins / tally.Starts;
+            if (heldToCareful(tally.Policy) && share < CarefulWinsAtLeast - 1e-9)
+                breaks.Add($"{tally.Policy} wins {tally.Wins}/{tally.Starts} (needs {Math.Ceiling(CarefulWinsAtLeast * tally.Starts - 1e-9)} or more)");
+            if (tally.Policy == "careless" && share > CarelessWinsAtMost + 1e-9)
+                breaks.Add($"careless wins {tally.Wins}/{tally.Starts} (at most {Math.Floor(CarelessWinsAtMost * tally.Starts + 1e-9)})");
+            if (tally.IgnoresEnemy && tally.Wins == tally.Starts && tally.Starts > 1)
+                breaks.Add($"{tally.Policy} wins every start ({tally.Wins}/{tally.Starts}) without minding her");
+            if (tally.ThroughWalls > 0) breaks.Add($"{tally.Policy}: {tally.ThroughWalls} catch(es) through a wall");
+        }
+        return breaks;
     }
 }

@@ -74,7 +74,7 @@ internal sealed class FrameRenderer : IDisposable
             (afterScene, afterInterface) = DrawContent(width, height, camera, aspect, scaled);
             EndTextureMode();
             foreach (var path in screenshots) Screenshot.Save(_target, path);
-            ClearBackground(RL.Color.Black);
+            FrameClear.Clear(RL.Color.Black);
             // Render targets are stored bottom-up: a negative source height shows them upright.
             DrawTextureRec(_target.Texture, new RL.Rectangle(0, 0, width, -height), Vector2.Zero, RL.Color.White);
         }

@@ -160,6 +160,15 @@ internal static class LightingShaderSource
             return s;
         }
 
+        // The light of a lamp at p reaching this point, and the way to it (l).
+        vec3 arriving(vec3 p, vec3 colour, float range, out vec3 l)
+        {
+            vec3 d = p - fragPosition;
+            float len = length(d);
+            l = d / max(len, 0.0001);
+            return colour * falloff(len, range);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
@@ -174,31 +183,25 @@ internal static class LightingShaderSource
             #if GLOSS
             vec3 shine = vec3(0.0);
             vec3 v = (viewPos - fragPosition) / max(dist, 0.0001);
+            // A lamp's light arriving along l: diffuse, and the highlight on glossy builds.
+            #define ADD(lit, l) light += lit * diffuse(n, l); shine += lit * highlight(n, l, v)
+            #else
+            #define ADD(lit, l) light += lit * diffuse(n, l)
             #endif
             #if LIGHTS > 0
             for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 d = lightPosRange[i].xyz - fragPosition;
-                float len = length(d);
-                vec3 l = d / max(len, 0.0001);
-                vec3 lit = lightColor[i] * falloff(len, lightPosRange[i].w);
-                light += lit * diffuse(n, l);
-                #if GLOSS
-                shine += lit * highlight(n, l, v);
-                #endif
+                vec3 l;
+                vec3 lit = arriving(lightPosRange[i].xyz, lightColor[i], lightPosRange[i].w, l);
+                ADD(lit, l);
             }
             #endif
             #if SPOT
             {
-                vec3 d = spotPos - fragPosition;
-                float len = length(d);
-                vec3 l = d / max(len, 0.0001);
-                float cone = smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
-                vec3 lit = spotColor * cone * falloff(len, spotShape.x);
-                light += lit * diffuse(n, l);
-                #if GLOSS
-                shine += lit * highlight(n, l, v);
-                #endif
+                vec3 l;
+                vec3 lit = arriving(spotPos, spotColor, spotShape.x, l);
+                lit *= smoothstep(spotShape.y, spotShape.z, dot(-l, spotDir));
+                ADD(lit, l);
             }
             #endif
             #if GLOSS

@@ -43,6 +43,25 @@ public sealed class MeshBuilder
         _triangles.Add(c);
     }
 
+    /// <summary>
+    /// Joins a grid of vertices added row by row from <paramref name="first"/>, each row
+    /// <paramref name="columns"/> + 1 vertices long (its last one on its first, where the row
+    /// closes round), into two triangles a cell.
+    /// </summary>
+    public void Grid(int first, int rows, int columns)
+    {
+        for (var i = 0; i + 1 < rows; i++)
+        {
+            for (var j = 0; j < columns; j++)
+            {
+                var a = first + i * (columns + 1) + j;
+                var (b, c, d) = (a + 1, a + columns + 1, a + columns + 2);
+                Triangle(a, b, d);
+                Triangle(a, d, c);
+            }
+        }
+    }
+
     /// <summary>A four-cornered face, corners in order round its edge.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Color ca, Color cb, Color cc, Color cd)
     {

@@ -165,16 +165,7 @@ internal static class Vehicles
                 mesh.Vertex(grid[i, j], SafeNormal(normal, grid[i, jj] - centre), rect.At((float)j / sides, v[i]), Color.White);
             }
         }
-        for (var i = 0; i + 1 < rows.Length; i++)
-        {
-            for (var j = 0; j < sides; j++)
-            {
-                var a = first + i * (sides + 1) + j;
-                var (b, c, d) = (a + 1, a + sides + 1, a + sides + 2);
-                mesh.Triangle(a, b, d);
-                mesh.Triangle(a, d, c);
-            }
-        }
+        mesh.Grid(first, rows.Length, sides);
         if (closeEnds)
         {
             foreach (var (row, outward, vv) in new[] { (0, -1f, 0f), (rows.Length - 1, 1f, 1f) })
@@ -235,16 +226,7 @@ internal static class Vehicles
                 mesh.Vertex(p, SafeNormal(n, outward), WheelRect.At((float)j / WheelSides, v[i] / total), Color.White);
             }
         }
-        for (var i = 0; i + 1 < profile.Length; i++)
-        {
-            for (var j = 0; j < WheelSides; j++)
-            {
-                var a = first + i * (WheelSides + 1) + j;
-                var (b, c, d) = (a + 1, a + WheelSides + 1, a + WheelSides + 2);
-                mesh.Triangle(a, b, d);
-                mesh.Triangle(a, d, c);
-            }
-        }
+        mesh.Grid(first, profile.Length, WheelSides);
     }
 
     /// <summary>Rubber across the tread and down the walls, then the rim's grey steel with its nuts, the hub dark at the middle.</summary>
